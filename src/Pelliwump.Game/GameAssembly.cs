@@ -1,0 +1,1 @@
+namespace Pelliwump.Game; internal static class GameAssembly { }

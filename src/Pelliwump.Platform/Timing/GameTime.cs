@@ -1,0 +1,99 @@
+namespace Pelliwump.Platform.Timing;
+
+/// <summary>
+/// The one time source of the engine. The scaled clock drives gameplay, physics, waits and
+/// tweens; the unscaled clock keeps running while the game is paused (time scale 0), for the
+/// few things that must move in a pause window. Nothing here reads the wall clock: the host
+/// hands in each frame's real duration, so a test or a walkthrough can feed a fixed one.
+/// </summary>
+public sealed class GameTime
+{
+    /// <summary>Default physics step: 50 steps per second, in seconds.</summary>
+    public const float DefaultFixedStep = 0.02f;
+
+    private float _timeScale = 1f;
+
+    /// <summary>Game clock in seconds since the engine started; stands still at time scale 0.</summary>
+    public double Time { get; private set; }
+
+    /// <summary>Duration of the current frame on the game clock, in seconds (0 while paused).</summary>
+    public float DeltaTime { get; private set; }
+
+    /// <summary>Real duration of the current frame, in seconds, whatever the time scale.</summary>
+    public float UnscaledDeltaTime { get; private set; }
+
+    /// <summary>Real time in seconds since the engine started.</summary>
+    public double UnscaledTime { get; private set; }
+
+    /// <summary>Number of frames advanced so far; the first frame is frame 1.</summary>
+    public long FrameCount { get; private set; }
+
+    /// <summary>Length of one physics step in seconds; physics always advances by exactly this.</summary>
+    public float FixedDeltaTime { get; set; } = DefaultFixedStep;
+
+    /// <summary>Most physics steps taken in one frame; time beyond that is dropped, so a long
+    /// stall slows the game down instead of freezing it in catch-up.</summary>
+    public int MaxStepsPerFrame { get; set; } = 8;
+
+    /// <summary>Frames per second the game asks the host for; the host paces itself toward it.</summary>
+    public int TargetFrameRate { get; set; } = 300;
+
+    /// <summary>Longest frame the clocks accept, in seconds; a longer one (a debugger stop,
+    /// a window drag) counts as this much.</summary>
+    public float MaxFrameTime { get; set; } = 0.25f;
+
+    /// <summary>Multiplier of the game clock: 1 normal, 0 paused. Negative values count as 0.</summary>
+    public float TimeScale
+    {
+        get => _timeScale;
+        set => _timeScale = value < 0f || float.IsNaN(value) ? 0f : value;
+    }
+
+    /// <summary>Scaled time not yet consumed by physics steps, in seconds.</summary>
+    public double Accumulator { get; private set; }
+
+    /// <summary>How far the game clock stands between the last physics step and the next, 0..1;
+    /// the renderer interpolates bodies with it.</summary>
+    public float StepAlpha => FixedDeltaTime > 0f ? (float)Math.Clamp(Accumulator / FixedDeltaTime, 0.0, 1.0) : 0f;
+
+    /// <summary>Game clock at the start of the physics step under way (or the last one).</summary>
+    public double FixedTime { get; private set; }
+
+    /// <summary>Starts a frame of the given real duration and returns the number of physics
+    /// steps it calls for.</summary>
+    internal int BeginFrame(float realSeconds)
+    {
+        if (!(realSeconds >= 0f)) realSeconds = 0f;
+        if (realSeconds > MaxFrameTime) realSeconds = MaxFrameTime;
+        FrameCount++;
+        UnscaledDeltaTime = realSeconds;
+        UnscaledTime += realSeconds;
+        DeltaTime = realSeconds * _timeScale;
+        Time += DeltaTime;
+
+        Accumulator += DeltaTime;
+        int steps = 0;
+        if (FixedDeltaTime > 0f)
+        {
+            // A hair of tolerance so that frames which add up to a whole step exactly
+            // (6 × 1/300 s = 0.02 s) take it on time despite rounding.
+            steps = (int)((Accumulator + 1e-7) / FixedDeltaTime);
+            if (steps > MaxStepsPerFrame)
+            {
+                steps = MaxStepsPerFrame;
+                Accumulator = 0;
+                return steps;
+            }
+            Accumulator -= steps * FixedDeltaTime;
+            // Guard against float drift leaving a hair under one step forever.
+            if (Accumulator < 0f) Accumulator = 0;
+        }
+        return steps;
+    }
+
+    internal void BeginFixedStep(int index, int count)
+    {
+        // The physics clock runs behind the frame clock by the leftover accumulator.
+        FixedTime = Time - Accumulator - (count - 1 - index) * (double)FixedDeltaTime;
+    }
+}
