@@ -1,1 +1,1 @@
-namespace Pelliwump.Game; internal static class GameAssembly { }
+namespace Pelliwump.Game; public static class GameAssembly { }

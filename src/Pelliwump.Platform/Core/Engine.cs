@@ -1,4 +1,5 @@
 using System.Numerics;
+using Pelliwump.Platform.Audio;
 using Pelliwump.Platform.Diagnostics;
 using Pelliwump.Platform.Objects;
 using Pelliwump.Platform.Physics;
@@ -8,6 +9,7 @@ using Pelliwump.Platform.Scenes;
 using Pelliwump.Platform.Storage;
 using Pelliwump.Platform.Timing;
 using Pelliwump.Platform.Tweens;
+using Pelliwump.Platform.UI;
 
 namespace Pelliwump.Platform;
 
@@ -32,6 +34,8 @@ public sealed class Engine
         Scenes = new SceneManager(this);
         Prefs = options.Prefs ?? new MemoryPreferenceStore();
         App = options.App ?? new HeadlessApplication(Log);
+        UI = new UiSystem(this);
+        Audio = new AudioSystem(this);
     }
 
     public GameTime Time { get; }
@@ -44,6 +48,8 @@ public sealed class Engine
     public IPreferenceStore Prefs { get; }
     public Log Log { get; }
     public IApplication App { get; }
+    public UiSystem UI { get; }
+    public AudioSystem Audio { get; }
 
     /// <summary>Raised once per frame after the game's own steps, before drawing; the host's
     /// services (audio, UI input) hook in here.</summary>
@@ -53,6 +59,8 @@ public sealed class Engine
     public void Frame(float realSeconds)
     {
         int steps = Time.BeginFrame(realSeconds);
+        UI.ProcessInput();
+        Objects.FlushRemovals();
         Objects.RunStarts();
         for (int i = 0; i < steps; i++)
         {
@@ -70,6 +78,7 @@ public sealed class Engine
         Objects.RunLateUpdates();
         Objects.FlushRemovals();
         Scenes.ProcessPending();
+        Audio.Tick();
         FrameEnded?.Invoke();
     }
 

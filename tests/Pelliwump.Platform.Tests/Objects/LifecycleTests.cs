@@ -19,9 +19,9 @@ public class LifecycleTests
 
         journal.Clear();
         host.Engine.Remove(obj);
-        Assert.Empty(journal); // removal waits for a safe point: here, the end of the next physics step
+        Assert.Empty(journal); // removal waits for a safe point: here, the start of the next frame
         host.Step();
-        Assert.Equal(new[] { "p.FixedUpdate", "p.OnDisabled", "p.OnRemoved" }, journal);
+        Assert.Equal(new[] { "p.OnDisabled", "p.OnRemoved" }, journal);
         Assert.True(obj.IsRemoved);
         Assert.Null(host.Engine.FindFirst<Probe>());
     }
