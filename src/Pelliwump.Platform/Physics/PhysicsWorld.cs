@@ -96,6 +96,9 @@ public sealed partial class PhysicsWorld
         }
     }
 
+    /// <summary>Pairs currently ignored, for tests and diagnostics.</summary>
+    internal int IgnoredPairCount => _ignored.Count;
+
     /// <summary>Whether <see cref="IgnoreCollision"/> is on for the pair.</summary>
     public bool GetIgnoreCollision(Collider2D a, Collider2D b)
         => a != null && b != null && a.Id != 0 && b.Id != 0 && _ignored.Contains(ContactTracker.KeyOf(a, b));

@@ -45,7 +45,24 @@ internal sealed class PhysicsScene
         return rb;
     }
 
-    public static T Add<T>(GameObject o) where T : Component, new() => o.AddComponent<T>();
+    /// <summary>Steps until the condition holds; fails the test after the given number of steps.</summary>
+    public int StepUntil(Func<bool> condition, int maxSteps = 500)
+    {
+        for (int i = 0; i < maxSteps; i++)
+        {
+            if (condition()) return i;
+            Steps(1);
+        }
+        Assert.Fail($"condition not met within {maxSteps} steps");
+        return maxSteps;
+    }
+}
+
+/// <summary>Runs code in every FixedUpdate, before the physics step.</summary>
+internal sealed class Driver : Component
+{
+    public Action? Fixed;
+    protected override void FixedUpdate() => Fixed?.Invoke();
 }
 
 /// <summary>Writes every contact and overlap report into a journal, as "label.Kind:other".</summary>
