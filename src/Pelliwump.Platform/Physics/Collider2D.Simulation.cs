@@ -27,6 +27,9 @@ public abstract partial class Collider2D
     private long _stamp;
     private Vector2 _builtScale;
 
+    /// <summary>Whether the fixtures now in the solver were built as a trigger.</summary>
+    internal bool BuiltTrigger;
+
     /// <summary>Creation order within the world, from 1; orders pairs and their reports.</summary>
     internal int Id;
 
@@ -160,14 +163,15 @@ public abstract partial class Collider2D
             target = rb.Body!;
             placement = RelativePlacement(rb, scale);
         }
+        BuiltTrigger = IsTrigger;
         BuildShapes(target, placement);
         _built = true;
         _kindChanged = false;
         _builtVersion = _shapeVersion;
         _builtScale = scale;
         _stamp = StampFor(rb);
-        if (oldBody != rb) oldBody?.ApplyMass();
-        rb?.ApplyMass();
+        if (oldBody != rb) oldBody?.OnFixturesChanged();
+        rb?.OnFixturesChanged();
     }
 
     private ShapePlacement RelativePlacement(Rigidbody2D rb, Vector2 scale)
@@ -197,7 +201,7 @@ public abstract partial class Collider2D
             var rb = AttachedBody;
             AttachedBody = null;
             rb.DetachCollider(this);
-            rb.ApplyMass();
+            rb.OnFixturesChanged();
         }
         if (_registered)
         {
@@ -235,6 +239,7 @@ public abstract partial class Collider2D
         }
         var aether = Engine.Physics.Aether;
         _host = aether.CreateBody(PhysicsMath.ToAether(Transform.Position2D), Transform.Rotation * PhysicsMath.DegToRad, BodyType.Static);
+        _host.IgnoreCCD = !Engine.Physics.SweepsOn;
         return _host;
     }
 

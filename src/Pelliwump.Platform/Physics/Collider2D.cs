@@ -150,7 +150,7 @@ public abstract partial class Collider2D : Component, IPhysicsPart
         f.Tag = this;
         f.Friction = _friction;
         f.Restitution = _bounciness;
-        f.IsSensor = _isTrigger;
+        // Not a solver sensor: see PhysicsWorld.PassTriggers.
         Fixtures.Add(f);
     }
 

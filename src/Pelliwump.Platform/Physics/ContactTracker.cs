@@ -47,7 +47,7 @@ internal sealed class ContactTracker
     public bool OnBegin(Contact contact)
     {
         if (contact.FixtureA.Tag is not Collider2D ca || contact.FixtureB.Tag is not Collider2D cb) return true;
-        bool trigger = contact.FixtureA.IsSensor || contact.FixtureB.IsSensor;
+        bool trigger = ca.BuiltTrigger || cb.BuiltTrigger;
         long key = KeyOf(ca, cb);
         if (_byKey.TryGetValue(key, out var pair))
         {

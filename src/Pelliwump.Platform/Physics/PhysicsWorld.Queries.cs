@@ -1,10 +1,7 @@
 using System.Numerics;
 using nkast.Aether.Physics2D.Collision;
-using nkast.Aether.Physics2D.Collision.Shapes;
 using nkast.Aether.Physics2D.Dynamics;
 using AVector2 = nkast.Aether.Physics2D.Common.Vector2;
-using ATransform = nkast.Aether.Physics2D.Common.Transform;
-using Complex = nkast.Aether.Physics2D.Common.Complex;
 
 namespace Pelliwump.Platform.Physics;
 
@@ -15,13 +12,11 @@ namespace Pelliwump.Platform.Physics;
 // solver's tree layout.
 public sealed partial class PhysicsWorld
 {
-    private static readonly IdOrder s_idOrder = new();
-    private readonly CircleShape _queryCircle = new(1f, 0f);
+    private float _queryRadius;
     private QueryReportFixtureDelegate? _circleCallback;
     private QueryReportFixtureDelegate? _pointCallback;
     private RayCastReportFixtureDelegate? _rayCallback;
     private List<Collider2D>? _queryResults;
-    private ATransform _queryXf;
     private AVector2 _queryPoint;
     private int _queryMark;
     private Collider2D? _rayBest;
@@ -37,8 +32,8 @@ public sealed partial class PhysicsWorld
         results.Clear();
         if (!PhysicsMath.IsFinite(center) || !(radius >= 0f) || float.IsInfinity(radius)) return 0;
         FlushPending();
-        _queryCircle.Radius = MathF.Max(radius, 1e-6f);
-        _queryXf = new ATransform(PhysicsMath.ToAether(center), Complex.One);
+        _queryRadius = radius;
+        _queryPoint = PhysicsMath.ToAether(center);
         var box = new AABB(new AVector2(center.X - radius, center.Y - radius), new AVector2(center.X + radius, center.Y + radius));
         RunQuery(results, ref box, _circleCallback ??= CircleHit);
         return results.Count;
@@ -106,14 +101,31 @@ public sealed partial class PhysicsWorld
         {
             _queryResults = null;
         }
-        if (results.Count > 1) results.Sort(s_idOrder);
+        SortById(results);
+    }
+
+    /// <summary>Insertion sort by creation order: result lists are short, and the library
+    /// sort makes a delegate per call.</summary>
+    private static void SortById(List<Collider2D> list)
+    {
+        for (int i = 1; i < list.Count; i++)
+        {
+            var item = list[i];
+            int j = i - 1;
+            while (j >= 0 && list[j].Id > item.Id)
+            {
+                list[j + 1] = list[j];
+                j--;
+            }
+            list[j + 1] = item;
+        }
     }
 
     private bool Accept(Fixture f, out Collider2D collider)
     {
         collider = null!;
         if (f.Tag is not Collider2D c || c.QueryMark == _queryMark) return false;
-        if (f.IsSensor && !QueriesHitTriggers) return false;
+        if (c.BuiltTrigger && !QueriesHitTriggers) return false;
         collider = c;
         return true;
     }
@@ -122,13 +134,9 @@ public sealed partial class PhysicsWorld
     {
         if (!Accept(f, out var c)) return true;
         f.Body.GetTransform(out var xf);
-        for (int child = 0; child < f.Shape.ChildCount; child++)
-        {
-            if (!Collision.TestOverlap(f.Shape, child, _queryCircle, 0, ref xf, ref _queryXf)) continue;
-            c.QueryMark = _queryMark;
-            _queryResults!.Add(c);
-            break;
-        }
+        if (!CircleOverlap.Test(f.Shape, ref xf, _queryPoint, _queryRadius)) return true;
+        c.QueryMark = _queryMark;
+        _queryResults!.Add(c);
         return true;
     }
 
@@ -144,7 +152,7 @@ public sealed partial class PhysicsWorld
     private float RayHit(Fixture f, AVector2 point, AVector2 normal, float fraction)
     {
         if (f.Tag is not Collider2D c) return -1f;
-        if (f.IsSensor && !QueriesHitTriggers) return -1f;
+        if (c.BuiltTrigger && !QueriesHitTriggers) return -1f;
         if (fraction < _rayBestFraction || (fraction == _rayBestFraction && _rayBest != null && c.Id < _rayBest.Id))
         {
             _rayBest = c;
@@ -154,10 +162,5 @@ public sealed partial class PhysicsWorld
         }
         // Clip the ray here: only nearer shapes are still of interest.
         return fraction;
-    }
-
-    private sealed class IdOrder : IComparer<Collider2D>
-    {
-        public int Compare(Collider2D? x, Collider2D? y) => x!.Id.CompareTo(y!.Id);
     }
 }

@@ -34,6 +34,7 @@ public sealed partial class PhysicsWorld
         cm.BeginContact = _contacts.OnBegin;
         cm.EndContact = _contacts.OnEnd;
         cm.ContactFilter = ShouldCollide;
+        cm.PreSolve = PassTriggers;
         // Threads would make the order of results, and so the game, vary from run to run.
         cm.CollideMultithreadThreshold = int.MaxValue;
         cm.VelocityConstraintsMultithreadThreshold = int.MaxValue;
@@ -111,6 +112,19 @@ public sealed partial class PhysicsWorld
         return !_ignored.Contains(ContactTracker.KeyOf(a, b));
     }
 
+    /// <summary>
+    /// Solver callback before every solid contact is solved: a contact with a trigger is
+    /// switched off for this step, so it is noticed but pushes nothing. Triggers are plain
+    /// fixtures rather than the solver's sensors because the solver tests sensor overlap with
+    /// a general routine that allocates every step for every body inside a trigger; the
+    /// contact manifold used here gives the same touching state without allocating.
+    /// </summary>
+    private static void PassTriggers(nkast.Aether.Physics2D.Dynamics.Contacts.Contact contact, ref nkast.Aether.Physics2D.Collision.Manifold oldManifold)
+    {
+        if ((contact.FixtureA.Tag is Collider2D a && a.BuiltTrigger) || (contact.FixtureB.Tag is Collider2D b && b.BuiltTrigger))
+            contact.Enabled = false;
+    }
+
     /// <summary>Makes the solver ask the filter again for every contact of the collider's
     /// fixtures. The solver keeps that call private; changing a fixture's collision group runs
     /// it, so the group is nudged and put back.</summary>
@@ -136,6 +150,27 @@ public sealed partial class PhysicsWorld
             other.IgnoredPartners?.Remove(c);
         }
         c.IgnoredPartners = null;
+    }
+
+    /// <summary>Whether this step sweeps moving bodies against static and kinematic ones.</summary>
+    internal bool SweepsOn { get; private set; } = true;
+
+    /// <summary>
+    /// The solver sweeps every awake body against every static one it is near, each step, and
+    /// allocates for each such test. A sweep only matters for a body that moves a good part of
+    /// its own thickness in one step, so sweeping is switched on for the steps where some body
+    /// does and off otherwise (bullets are swept against moving bodies either way).
+    /// </summary>
+    private void SetSweeps(bool on)
+    {
+        if (on == SweepsOn) return;
+        SweepsOn = on;
+        var list = _world.BodyList;
+        for (int i = 0; i < list.Count; i++)
+        {
+            var b = list[i];
+            if (b.BodyType != nkast.Aether.Physics2D.Dynamics.BodyType.Dynamic) b.IgnoreCCD = !on;
+        }
     }
 
     internal AetherWorld Aether => _world;
@@ -199,7 +234,9 @@ public sealed partial class PhysicsWorld
         FlushPending();
         for (int i = 0; i < _colliders.Count; i++) _colliders[i].CheckPlacement();
         FlushPending();
-        for (int i = 0; i < _bodies.Count; i++) _bodies[i].BeforeStep(dt, _gravity);
+        bool sweep = false;
+        for (int i = 0; i < _bodies.Count; i++) sweep |= _bodies[i].BeforeStep(dt, _gravity);
+        SetSweeps(sweep);
 
         _world.Step(dt);
 

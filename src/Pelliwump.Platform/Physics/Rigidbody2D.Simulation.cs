@@ -1,4 +1,5 @@
 using System.Numerics;
+using nkast.Aether.Physics2D.Collision.Shapes;
 using nkast.Aether.Physics2D.Dynamics;
 using AVector2 = nkast.Aether.Physics2D.Common.Vector2;
 using AetherBodyType = nkast.Aether.Physics2D.Dynamics.BodyType;
@@ -19,6 +20,8 @@ public sealed partial class Rigidbody2D : IPhysicsPart
     private bool _turning;
     private AVector2 _velocityBeforeMove;
     private float _angularBeforeMove;
+    private float _minExtent = float.PositiveInfinity;
+    private float _reach;
     private Vector2 _posBefore;
     private Vector2 _posAfter;
     private float _rotBefore;
@@ -95,6 +98,7 @@ public sealed partial class Rigidbody2D : IPhysicsPart
         body.IsBullet = _isBullet;
         body.IgnoreGravity = _gravityScale != 1f;
         body.FixedRotation = _freezeRotation;
+        body.IgnoreCCD = _bodyType != BodyType2D.Dynamic && !world.SweepsOn;
         body.LinearVelocity = PhysicsMath.ToAether(_velocity);
         body.AngularVelocity = _angularVelocity * PhysicsMath.DegToRad;
         Body = body;
@@ -123,11 +127,73 @@ public sealed partial class Rigidbody2D : IPhysicsPart
         for (int i = 0; i < _colliders.Count; i++) world.Contacts.OrphanAllOf(_colliders[i]);
         var body = Body!;
         body.BodyType = ToAether(_bodyType);
+        body.IgnoreCCD = _bodyType != BodyType2D.Dynamic && !world.SweepsOn;
         _appliedType = _bodyType;
         var p = body.Position;
         body.SetTransform(ref p, body.Rotation);
         if (_bodyType != BodyType2D.Static) body.Awake = true;
     }
+
+    /// <summary>A collider joined, left or was rebuilt: measure the shape again and put the
+    /// wanted mass back (the solver has just recomputed it).</summary>
+    internal void OnFixturesChanged()
+    {
+        MeasureShape();
+        ApplyMass();
+    }
+
+    /// <summary>Finds the body's thinnest fixture and how far its outline reaches beyond that
+    /// thickness from the centre of mass, which tell how far it may move in one step unswept.</summary>
+    private void MeasureShape()
+    {
+        _minExtent = float.PositiveInfinity;
+        _reach = 0f;
+        var body = Body;
+        if (body == null) return;
+        var lc = PhysicsMath.ToGame(body.LocalCenter);
+        var fixtures = body.FixtureList;
+        for (int i = 0; i < fixtures.Count; i++)
+        {
+            switch (fixtures[i].Shape)
+            {
+                case CircleShape c:
+                    _minExtent = MathF.Min(_minExtent, 2f * c.Radius);
+                    _reach = MathF.Max(_reach, Vector2.Distance(PhysicsMath.ToGame(c.Position), lc) + c.Radius);
+                    break;
+                case PolygonShape p:
+                    var v = p.Vertices;
+                    float minX = float.MaxValue, minY = float.MaxValue, maxX = float.MinValue, maxY = float.MinValue;
+                    for (int k = 0; k < v.Count; k++)
+                    {
+                        minX = MathF.Min(minX, v[k].X);
+                        maxX = MathF.Max(maxX, v[k].X);
+                        minY = MathF.Min(minY, v[k].Y);
+                        maxY = MathF.Max(maxY, v[k].Y);
+                        _reach = MathF.Max(_reach, Vector2.Distance(PhysicsMath.ToGame(v[k]), lc) + p.Radius);
+                    }
+                    _minExtent = MathF.Min(_minExtent, MathF.Min(maxX - minX, maxY - minY) + 2f * p.Radius);
+                    break;
+            }
+        }
+    }
+
+    /// <summary>Whether this body moves far enough in the coming step, relative to its own
+    /// thinnest part, that it could pass through something and must be swept.</summary>
+    private bool NeedsSweep(Body body, float dt, Vector2 gravity)
+    {
+        if (_appliedType == BodyType2D.Static || !body.Awake || float.IsInfinity(_minExtent)) return false;
+        float speed = PhysicsMath.ToGame(body.LinearVelocity).Length();
+        if (_appliedType == BodyType2D.Dynamic && _gravityScale != 0f) speed += gravity.Length() * MathF.Abs(_gravityScale) * dt;
+        // Turning moves the outline only where it reaches beyond the thinnest part: a ball
+        // may spin as fast as it likes.
+        float spin = MathF.Abs(body.AngularVelocity) * MathF.Max(0f, _reach - 0.5f * _minExtent);
+        float travel = (speed + spin) * dt;
+        return travel > SweepFraction * _minExtent;
+    }
+
+    /// <summary>Share of a body's thinnest part it may travel in a step unswept; discrete
+    /// contacts push a body out correctly while it has gone in less than half its width.</summary>
+    private const float SweepFraction = 0.25f;
 
     /// <summary>Puts the wanted mass on a dynamic body. The solver recomputes mass from the
     /// fixtures whenever fixtures, type or rotation freezing change, so this runs after each.</summary>
@@ -196,15 +262,16 @@ public sealed partial class Rigidbody2D : IPhysicsPart
     }
 
     /// <summary>Before a step: follow a hand-made move, remember the pose for interpolation,
-    /// add this step's share of scaled gravity, and set up a requested move.</summary>
-    internal void BeforeStep(float dt, Vector2 gravity)
+    /// add this step's share of scaled gravity, and set up a requested move. Returns whether
+    /// the body moves fast enough this step to need sweeping.</summary>
+    internal bool BeforeStep(float dt, Vector2 gravity)
     {
         var body = Body;
         if (body == null || !body.Enabled)
         {
             // A move asked for while out of the simulation does not wait for its return.
             _hasMoveTarget = _hasMoveRotation = false;
-            return;
+            return false;
         }
         if (Transform.HierarchyStamp != SyncedStamp) TeleportToTransform();
         _posBefore = _posAfter;
@@ -242,6 +309,7 @@ public sealed partial class Rigidbody2D : IPhysicsPart
                 _turning = true;
             }
         }
+        return NeedsSweep(body, dt, gravity);
     }
 
     /// <summary>After a step: end a requested move and write the pose back to the object.</summary>
