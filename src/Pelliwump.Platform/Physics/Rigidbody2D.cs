@@ -81,7 +81,7 @@ public sealed partial class Rigidbody2D : Component, IBodyMover
     /// has no effect. Only dynamic bodies have mass. At least 0.0001.</summary>
     public float Mass
     {
-        get => _useAutoMass && Body != null && _bodyType == BodyType2D.Dynamic ? Body.Mass : _mass;
+        get => _useAutoMass && _bodyType == BodyType2D.Dynamic && EnsureBody() ? Body!.Mass : _mass;
         set
         {
             value = PhysicsMath.RequireFinite(value, nameof(Mass));
@@ -195,7 +195,7 @@ public sealed partial class Rigidbody2D : Component, IBodyMover
     public void AddForce(Vector2 force, ForceMode2D mode = ForceMode2D.Force)
     {
         PhysicsMath.RequireFinite(force, nameof(force));
-        if (Body == null || _bodyType != BodyType2D.Dynamic) return;
+        if (!EnsureBody() || _bodyType != BodyType2D.Dynamic) return;
         var f = PhysicsMath.ToAether(force);
         if (mode == ForceMode2D.Impulse) Body.ApplyLinearImpulse(ref f);
         else
@@ -211,7 +211,7 @@ public sealed partial class Rigidbody2D : Component, IBodyMover
     public void AddTorque(float torque, ForceMode2D mode = ForceMode2D.Force)
     {
         PhysicsMath.RequireFinite(torque, nameof(torque));
-        if (Body == null || _bodyType != BodyType2D.Dynamic) return;
+        if (!EnsureBody() || _bodyType != BodyType2D.Dynamic) return;
         if (mode == ForceMode2D.Impulse) Body.ApplyAngularImpulse(torque);
         else Body.ApplyTorque(torque);
     }
@@ -260,6 +260,14 @@ public sealed partial class Rigidbody2D : Component, IBodyMover
 
     /// <summary>The colliders that move with this body (built ones). Do not modify.</summary>
     public IReadOnlyList<Collider2D> AttachedColliders => _colliders;
+
+    /// <summary>A body made this frame reaches the solver at the next safe point; what needs it
+    /// now (a push in Start, the automatic mass) brings it in at once.</summary>
+    private bool EnsureBody()
+    {
+        if (Body == null && GameObject != null && !Engine.Physics.IsLocked) Engine.Physics.FlushPending();
+        return Body != null;
+    }
 
     protected override void OnEnabled() => MarkDirty();
 

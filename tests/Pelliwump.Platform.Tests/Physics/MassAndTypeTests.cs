@@ -56,6 +56,28 @@ public class MassAndTypeTests
         Assert.Equal(25f + MathF.PI * 0.25f, rb.Mass, 1e-3f);
     }
 
+    private sealed class Launcher : Pelliwump.Platform.Objects.Component
+    {
+        protected override void Start() => GetComponent<Rigidbody2D>()!.AddForce(new Vector2(6, 0), ForceMode2D.Impulse);
+    }
+
+    [Fact]
+    public void A_push_given_before_the_first_step_is_not_lost()
+    {
+        var s = new PhysicsScene();
+        var template = new Pelliwump.Platform.Objects.Template("shot", o =>
+        {
+            o.AddComponent<Rigidbody2D>().GravityScale = 0f;
+            o.AddComponent<CircleCollider2D>().Density = 2f;
+            o.AddComponent<Launcher>();
+        });
+        var shot = s.Engine.Spawn(template, new Vector2(1, 1)).GetComponent<Rigidbody2D>()!;
+        shot.UseAutoMass = true;
+        Assert.Equal(2f * MathF.PI * 0.25f, shot.Mass, 1e-4f); // known before any step
+        s.Steps(1);
+        Assert.Equal(6f / shot.Mass, shot.Velocity.X, 1e-4f);
+    }
+
     [Fact]
     public void Changing_the_body_type_keeps_a_contact_that_still_touches()
     {
