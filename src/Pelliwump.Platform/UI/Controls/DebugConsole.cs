@@ -141,7 +141,7 @@ public sealed class DebugConsole : Window, IScrollHandler, IDragHandler
     void IDragHandler.OnBeginDrag(in PointerInfo p)
     {
         _dragPointer = p.Id;
-        _dragStartY = p.Position.Y;
+        _dragStartY = p.PressPosition.Y;
         _dragStartOffset = _offset;
     }
 

@@ -93,7 +93,9 @@ public sealed class ScrollList : UiBehaviour, IDragHandler, IScrollHandler
 
     /// <summary>Keeps the content within its ends after it was resized, and the scroll bar's
     /// handle in step with the share of the content that shows.</summary>
-    protected override void LateUpdate()
+    protected override void LateUpdate() => KeepInRange();
+
+    internal void KeepInRange()
     {
         if (Content == null) return;
         float before = Content.AnchoredY;
@@ -154,7 +156,8 @@ public sealed class ScrollList : UiBehaviour, IDragHandler, IScrollHandler
     {
         if (Content == null || _pointer != NoPointer) return;
         _pointer = p.Id;
-        _pointerStartY = Viewport.CanvasToLocal(p.Position).Y;
+        // From where the finger went down, so the content stays under it past the drag threshold.
+        _pointerStartY = Viewport.CanvasToLocal(p.PressPosition).Y;
         _contentStartY = Content.AnchoredY;
     }
 

@@ -16,8 +16,10 @@ public readonly record struct Letterbox(float X, float Y, float Width, float Hei
     {
         if (!(windowWidth > 0f) || !(windowHeight > 0f) || !float.IsFinite(windowWidth) || !float.IsFinite(windowHeight))
             return new Letterbox(0f, 0f, 0f, 0f);
-        float scale = MathF.Min(windowWidth / UiSystem.ReferenceWidth, windowHeight / UiSystem.ReferenceHeight);
-        float w = UiSystem.ReferenceWidth * scale, h = UiSystem.ReferenceHeight * scale;
+        // The limiting side is taken whole, so a window of the canvas's shape has no bar at all.
+        bool wide = windowWidth * UiSystem.ReferenceHeight > windowHeight * UiSystem.ReferenceWidth;
+        float w = wide ? windowHeight * UiSystem.ReferenceWidth / UiSystem.ReferenceHeight : windowWidth;
+        float h = wide ? windowHeight : windowWidth * UiSystem.ReferenceHeight / UiSystem.ReferenceWidth;
         return new Letterbox((windowWidth - w) * 0.5f, (windowHeight - h) * 0.5f, w, h);
     }
 

@@ -29,11 +29,12 @@ public sealed partial class UiSystem
             if (_labels[i].IsDrawnThisFrame) into.Add(_labels[i]);
     }
 
-    /// <summary>The topmost graphic that catches pointers at a canvas point, or null: clipped parts
-    /// and inactive canvases, objects and components catch nothing.</summary>
+    /// <summary>The topmost graphic that catches pointers at a canvas point, or null: points off the
+    /// canvas (on the letterbox bars), clipped parts and inactive canvases, objects and components
+    /// catch nothing.</summary>
     public UiGraphic? Raycast(Vector2 canvasPoint)
     {
-        if (!float.IsFinite(canvasPoint.X) || !float.IsFinite(canvasPoint.Y)) return null;
+        if (!UiFrame.Root.Layout.Contains(canvasPoint)) return null;
         SortCanvases();
         for (int i = _canvases.Count - 1; i >= 0; i--)
         {
