@@ -12,6 +12,12 @@ public sealed partial class UiSystem
     private void HandleNavigate(NavigateDirection direction)
     {
         CollectCandidates();
+        try { MoveFocus(direction); }
+        finally { _candidates.Clear(); }
+    }
+
+    private void MoveFocus(NavigateDirection direction)
+    {
         if (_candidates.Count == 0) return;
         var current = Selected;
         int best = -1;
@@ -52,18 +58,20 @@ public sealed partial class UiSystem
         var chosen = _candidates[best].Control;
         _selected = chosen;
         chosen.GetComponentInParentOf<ScrollList>()?.ScrollIntoView(chosen.RectTransform);
-        _candidates.Clear();
     }
 
     private void HandleCommand(string command)
     {
         CollectCandidates();
-        for (int i = 0; i < _candidates.Count; i++)
+        try
         {
-            var (control, rect) = _candidates[i];
-            if (control.Command == command && Reaches(control, rect.Center)) control.Submit();
+            for (int i = 0; i < _candidates.Count; i++)
+            {
+                var (control, rect) = _candidates[i];
+                if (control.Command == command && Reaches(control, rect.Center)) control.Submit();
+            }
         }
-        _candidates.Clear();
+        finally { _candidates.Clear(); }
     }
 
     /// <summary>Every interactable control on an active canvas that a tap could reach, or that sits

@@ -5,8 +5,9 @@ namespace Pelliwump.Platform.UI;
 /// <summary>
 /// Places the active children of its object in rows of equal cells, left to right and top down
 /// from the top-left corner, and (with <see cref="FitHeight"/>) makes its own height fit the rows,
-/// as a list's content needs. Arranges when it starts and whenever <see cref="Arrange"/> is called;
-/// children added later wait for the next call.
+/// as a list's content needs. Arranges when it wakes, when it starts and whenever
+/// <see cref="Arrange"/> is called; children added later wait for the next call. Arrange before
+/// anything scrolls the list: a position set while the content is still short is lost.
 /// </summary>
 public sealed class GridLayout : UiBehaviour
 {
@@ -24,6 +25,8 @@ public sealed class GridLayout : UiBehaviour
 
     /// <summary>Sets this object's height to fit the rows; its anchors must not stretch vertically.</summary>
     public bool FitHeight { get; set; } = true;
+
+    protected override void Awake() => Arrange();
 
     protected override void Start() => Arrange();
 
