@@ -23,6 +23,10 @@ public sealed class TweenRunner
     private readonly Stack<ValueTween> _spareValues = new();
     private readonly Stack<TextTween> _spareTexts = new();
 
+    /// <summary>The playing tween of each value that takes over, so a new tween finds the one it
+    /// replaces without walking the list.</summary>
+    private readonly Dictionary<TakeoverKey, Tween> _byValue = new();
+
     internal TweenRunner(Engine engine)
     {
         _engine = engine;
@@ -85,7 +89,7 @@ public sealed class TweenRunner
     /// completing. The same as <see cref="Kill(GameObject, bool)"/> without completion.</summary>
     public void KillAll(GameObject obj) => Kill(obj, complete: false);
 
-    /// <summary>Hands out a value tween of the given target and channel; the caller fills in the end value.</summary>
+    /// <summary>Hands out a pooled value tween; the caller fills in its end value and launches it.</summary>
     internal ValueTween RentValue() => _spareValues.Count > 0 ? _spareValues.Pop() : new ValueTween(this);
 
     internal TextTween RentText() => _spareTexts.Count > 0 ? _spareTexts.Pop() : new TextTween(this);
@@ -102,7 +106,12 @@ public sealed class TweenRunner
             Recycle(t);
             return default;
         }
-        if (channel.TakesOver()) TakeOver(target, channel.Group());
+        if (channel.TakesOver())
+        {
+            var key = new TakeoverKey(target, channel);
+            if (_byValue.TryGetValue(key, out var running)) Die(running);
+            _byValue[key] = t;
+        }
         t.StartedAt = Now(t);
         t.Begun = true;
         t.Instant = t.Duration <= 0f;
@@ -200,15 +209,6 @@ public sealed class TweenRunner
         }
     }
 
-    private void TakeOver(object target, TweenChannel group)
-    {
-        for (int i = 0; i < _tweens.Count; i++)
-        {
-            var t = _tweens[i];
-            if (t.Alive && ReferenceEquals(t.Target, target) && t.Channel.Group() == group) Die(t);
-        }
-    }
-
     private void Complete(Tween t)
     {
         var callback = t.Completed;
@@ -218,10 +218,15 @@ public sealed class TweenRunner
 
     /// <summary>Ends a tween for good; its handles read as stopped from here on. The object goes
     /// back to its pool at the end of the tick, once no loop holds it.</summary>
-    private static void Die(Tween t)
+    private void Die(Tween t)
     {
         t.Alive = false;
         t.Generation++;
+        if (t.Target != null && t.Channel.TakesOver())
+        {
+            var key = new TakeoverKey(t.Target, t.Channel);
+            if (_byValue.TryGetValue(key, out var indexed) && ReferenceEquals(indexed, t)) _byValue.Remove(key);
+        }
     }
 
     private void Compact()
