@@ -88,6 +88,14 @@ public sealed class AudioSystem
         for (int i = 0; i < _sources.Count; i++)
         {
             var s = _sources[i];
+            if (s.Removed)
+            {
+                // Removed without its removal callback (a build that failed half way).
+                s.Stop();
+                Forget(s);
+                i--;
+                continue;
+            }
             if (s.State != PlayState.Playing) continue;
             // A source started this frame begins to sound now; its clock starts next frame.
             if (!s.RestartPending) Advance(s, dt);

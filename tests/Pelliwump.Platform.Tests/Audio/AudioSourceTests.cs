@@ -212,6 +212,25 @@ public class AudioSourceTests
     }
 
     [Fact]
+    public void A_source_played_in_a_scene_build_that_fails_does_not_sound_on()
+    {
+        var scene = new AudioTestScene();
+        AudioSource? started = null;
+        scene.Engine.Scenes.List.Add("Broken", b =>
+        {
+            started = b.Create("jingle").AddComponent(new AudioSource { Clip = AudioTestScene.Clip("jingle", 5f), Loop = true });
+            started.Play();
+            throw new Platform.Scenes.SceneLoadException("Broken.tmj: object 3: unknown class 'wal'");
+        });
+        scene.Host.LoadScene("Broken");
+        scene.Host.Step(2);
+        Assert.NotNull(started);
+        Assert.False(started!.IsPlaying);
+        Assert.Equal(0, scene.Device.State.VoiceCount);
+        Assert.Equal(0, scene.Device.State.ClipCount);
+    }
+
+    [Fact]
     public void Beyond_the_voice_limit_the_least_important_sources_go_quiet_until_others_end()
     {
         var scene = new AudioTestScene();

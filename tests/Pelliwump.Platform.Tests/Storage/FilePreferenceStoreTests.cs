@@ -29,6 +29,23 @@ public class FilePreferenceStoreTests
         Assert.Equal(new[] { "preferences.txt", "preferences.txt.bak" }, temp.Entries());
     }
 
+    [Fact]
+    public void A_file_in_the_documented_format_loads()
+    {
+        using var temp = new TempFolder();
+        File.WriteAllText(temp.File(FilePreferenceStore.FileName),
+            "# Pelliwump preferences, format 1\n"
+            + "# One key=value per line. The last line checks the rest: a file that fails the check is set aside.\n"
+            + "diff=0\nfirst=1\nlang=1\nlevel1e=1\n"
+            + "# end 4 2a1f9fb5\n");
+        var log = new Log();
+        var store = new FilePreferenceStore(temp.Path, log);
+        Assert.Equal(0, log.RecentCount);
+        Assert.Equal(4, store.Keys.Count);
+        Assert.Equal(1, store.Read("level1e"));
+        Assert.Equal(1, store.Read("lang"));
+    }
+
     [Theory]
     [InlineData("a=b")]
     [InlineData("two\nlines")]
