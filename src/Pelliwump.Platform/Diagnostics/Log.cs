@@ -20,19 +20,33 @@ public sealed class Log
 
     public void RemoveSink(ILogSink sink) => _sinks.Remove(sink);
 
+    private readonly object _gate = new();
+
+    /// <summary>Writes one line. Safe from any thread: a service callback may arrive on its own
+    /// thread; sinks see lines one at a time.</summary>
     public void Info(string line)
     {
-        _recent[_next] = line;
-        _next = (_next + 1) % _recent.Length;
-        if (_count < _recent.Length) _count++;
-        LinesWritten++;
-        foreach (var s in _sinks) s.Write(line);
+        lock (_gate)
+        {
+            _recent[_next] = line;
+            _next = (_next + 1) % _recent.Length;
+            if (_count < _recent.Length) _count++;
+            LinesWritten++;
+            foreach (var s in _sinks) s.Write(line);
+        }
     }
 
     /// <summary>The kept lines, oldest first.</summary>
     public IReadOnlyList<string> Recent
     {
         get
+        {
+            lock (_gate) return Snapshot();
+        }
+    }
+
+    private List<string> Snapshot()
+    {
         {
             var list = new List<string>(_count);
             int start = (_next - _count + _recent.Length) % _recent.Length;
@@ -43,6 +57,11 @@ public sealed class Log
 
     /// <summary>The newest kept line k places back (0 the newest), or null.</summary>
     public string? RecentAt(int back)
+    {
+        lock (_gate) return At(back);
+    }
+
+    private string? At(int back)
     {
         if (back < 0 || back >= _count) return null;
         return _recent[(_next - 1 - back + _recent.Length * 2) % _recent.Length];
