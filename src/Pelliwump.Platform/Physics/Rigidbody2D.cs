@@ -263,6 +263,7 @@ public sealed partial class Rigidbody2D : Component, IBodyMover
 
     /// <summary>A body made this frame reaches the solver at the next safe point; what needs it
     /// now (a push in Start, the automatic mass) brings it in at once.</summary>
+    [System.Diagnostics.CodeAnalysis.MemberNotNullWhen(true, nameof(Body))]
     private bool EnsureBody()
     {
         if (Body == null && GameObject != null && !Engine.Physics.IsLocked) Engine.Physics.FlushPending();
