@@ -62,4 +62,21 @@ public sealed partial class Player : Component
     private bool teleport;
     /// <summary>The teleport pads found at the last teleport.</summary>
     private readonly List<GameObject> whites = new();
+
+    /// <summary>Applies the "shadow" setting to the two lights: 1 shows the shadow-casting light,
+    /// 0 the plain light sprite, anything else leaves both. Called on start and by the shadow toggle.</summary>
+    public void RobotLightType()
+    {
+        int shadow = Engine.Prefs.Read("shadow");
+        if (shadow == 1)
+        {
+            lightNoShadow.SetActive(false);
+            light.GameObject.SetActive(true);
+        }
+        else if (shadow == 0)
+        {
+            lightNoShadow.SetActive(true);
+            light.GameObject.SetActive(false);
+        }
+    }
 }
