@@ -18,7 +18,7 @@ public static class EffectSynth
     private const int RetuneEvery = 32;
 
     /// <summary>Number of samples the recipe's envelope lasts.</summary>
-    public static int LengthInSamples(EffectRecipe recipe) => (int)Math.Ceiling(recipe.Length * SampleRate);
+    public static int LengthInSamples(EffectRecipe recipe) => (int)Math.Round((double)recipe.Length * SampleRate);
 
     /// <summary>Renders the whole envelope of one voice into a new buffer, levels around ±1.</summary>
     public static float[] Render(EffectRecipe recipe)
