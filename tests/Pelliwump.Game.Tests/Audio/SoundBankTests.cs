@@ -50,6 +50,8 @@ public class SoundBankTests : IClassFixture<BuiltBank>
     {
         var e = _bank[name];
         Assert.Equal(44100, e.SampleRate);
+        Assert.Equal(1, e.Clip.Channels);
+        Assert.Equal(name, e.Clip.Name);
         Assert.True(e.Samples.Length > 0);
         Assert.InRange(e.Samples.Max(s => Math.Abs((int)s)), 1, MinusOneDbfs);
         Assert.True(Pcm.ToDb(Pcm.Rms(e.Samples)) > -40f, $"{name} is nearly silent");

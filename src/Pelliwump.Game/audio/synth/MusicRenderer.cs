@@ -44,7 +44,7 @@ public static class MusicRenderer
         var loop = mix.AsSpan(0, LoopSamples);
         float rms = Pcm.Rms(loop), peak = Pcm.Peak(loop);
         float gain = Math.Min(Pcm.FromDb(RmsDb) / rms, Pcm.FromDb(MaxPeakDb) / peak);
-        return new SoundEntry(SoundNames.Music, Pcm.ToShorts(loop, gain, SoundNames.Music), EffectSynth.SampleRate, Volume, 1f, true);
+        return new SoundEntry(SoundNames.Music, Pcm.ToShorts(loop, gain, SoundNames.Music), Volume, 1f, true);
     }
 
     /// <summary>The loop before scaling: its first <see cref="LoopSamples"/> samples (the buffer

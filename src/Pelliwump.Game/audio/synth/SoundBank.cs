@@ -33,7 +33,14 @@ public sealed class SoundBank
     public static IReadOnlyList<SoundRecipe> Recipes() =>
         NamedSoundRecipes.All().Concat(DeviceSoundRecipes.All()).ToList();
 
-    /// <summary>Renders every sound, the music included. Called once at start-up.</summary>
+    /// <summary>Starts <see cref="Build"/> on a worker thread, for the program to call at launch
+    /// so the bank is ready by the time the loading screen ends; the main thread picks the
+    /// result up when the task has completed and never waits on it in a frame.</summary>
+    public static Task<SoundBank> BuildAsync() => Task.Run(Build);
+
+    /// <summary>Renders every sound, the music included: about a quarter of a second on a
+    /// desktop processor, most of it the music, spread over the machine's cores. Blocks the
+    /// calling thread until done; tests and tools call it directly.</summary>
     public static SoundBank Build()
     {
         var recipes = Recipes();
@@ -46,5 +53,5 @@ public sealed class SoundBank
 
     /// <summary>Renders one recipe into a finished entry.</summary>
     public static SoundEntry Render(SoundRecipe recipe) =>
-        new(recipe.Name, SoundRenderer.Render(recipe), EffectSynth.SampleRate, recipe.Volume, recipe.Pitch, recipe.Loop);
+        new(recipe.Name, SoundRenderer.Render(recipe), recipe.Volume, recipe.Pitch, recipe.Loop);
 }
