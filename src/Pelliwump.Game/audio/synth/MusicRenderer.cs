@@ -42,7 +42,7 @@ public static class MusicRenderer
     {
         float[] mix = Mix();
         var loop = mix.AsSpan(0, LoopSamples);
-        float rms = Pcm.Rms(loop), peak = Pcm.Peak(loop);
+        var (peak, rms) = Pcm.Levels(loop);
         float gain = Math.Min(Pcm.FromDb(RmsDb) / rms, Pcm.FromDb(MaxPeakDb) / peak);
         return new SoundEntry(SoundNames.Music, Pcm.ToShorts(loop, gain, SoundNames.Music), Volume, 1f, true);
     }
@@ -63,14 +63,17 @@ public static class MusicRenderer
         FillBuses(notes, sounds, dry, bell, send);
 
         int echo = (int)(EchoBeats * beat);
-        for (int i = echo; i < total; i++) bell[i] += EchoFeedback * bell[i - echo];
+        // A feedback echo, bell[i] += feedback × bell[i − echo], one echo length at a time: each
+        // stretch reads only the finished stretch before it, so it can be added as a block.
+        for (int at = echo; at < total; at += echo)
+            Mixing.AddScaled(bell, at, bell.AsSpan(at - echo, Math.Min(echo, total - at)), EchoFeedback);
         for (int j = 0; j < send.Length; j++) send[j] += BellSend * 0.5f * (bell[2 * j] + bell[2 * j + 1]);
         Mixing.AddScaled(dry, 0, bell, BellLevel);
 
         float[] room = Reverb.ProcessHalfRate(send);
         AddUpsampled(dry, room, RoomLevel);
 
-        for (int i = loopLength; i < total; i++) dry[i - loopLength] += dry[i];
+        Mixing.AddScaled(dry, 0, dry.AsSpan(loopLength), 1f);
         return dry;
     }
 

@@ -21,6 +21,19 @@ public static class Pcm
         return x.Length == 0 ? 0f : (float)Math.Sqrt(sum / x.Length);
     }
 
+    /// <summary>Peak and RMS of float samples in one pass, for long buffers such as the music.</summary>
+    public static (float Peak, float Rms) Levels(ReadOnlySpan<float> x)
+    {
+        float peak = 0f;
+        double sum = 0;
+        foreach (float v in x)
+        {
+            peak = Math.Max(peak, Math.Abs(v));
+            sum += (double)v * v;
+        }
+        return (peak, x.Length == 0 ? 0f : (float)Math.Sqrt(sum / x.Length));
+    }
+
     /// <summary>Converts a level in dB relative to full scale to a linear factor.</summary>
     public static float FromDb(float db) => MathF.Pow(10f, db / 20f);
 

@@ -20,8 +20,15 @@ internal static class Reverb
     /// <summary>Returns the wet signal for <paramref name="input"/> sampled at 22 050 Hz, the same length.</summary>
     public static float[] ProcessHalfRate(float[] input)
     {
-        var wet = new float[input.Length];
-        foreach (int length in CombLengths) Comb(input, wet, length);
+        // The combs run side by side, each into its own buffer, and are summed in a fixed order.
+        var combs = new float[CombLengths.Length][];
+        Parallel.For(0, combs.Length, c =>
+        {
+            combs[c] = new float[input.Length];
+            Comb(input, combs[c], CombLengths[c]);
+        });
+        var wet = combs[0];
+        for (int c = 1; c < combs.Length; c++) Mixing.AddScaled(wet, 0, combs[c], 1f);
         foreach (int length in AllpassLengths) Allpass(wet, length);
         return wet;
     }
