@@ -91,7 +91,7 @@ public static class DeviceSoundRecipes
         new(new EffectRecipe { Wave = Sine, Frequency = 165, TremoloDepth = 0.5f, TremoloRate = 0.75f, Gain = 0.3f }, Bed: true),
         new(new EffectRecipe { Wave = Saw, Frequency = 55, LowPass = 350, Resonance = 0.6f, VibratoDepth = 0.05f, VibratoRate = 0.25f, Gain = 0.3f }, Bed: true),
         new(new EffectRecipe { Wave = Noise, Frequency = 9000, HighPass = 3000, LowPass = 7000, TremoloDepth = 0.8f, TremoloRate = 2, Gain = 0.05f }, Bed: true),
-    }) { Loop = true, LoopLength = 4f, Crossfade = 0.5f, PeakDb = -6, Volume = 0.5f };
+    }) { Loop = true, LoopLength = 4f, Crossfade = 0.5f, PeakDb = -6, Volume = 0.35f };
 
     // The ending's bird: three phrases of chirps and a rest, as one 6 s turn.
     private static SoundRecipe BirdSong()
@@ -126,7 +126,7 @@ public static class DeviceSoundRecipes
         new(new EffectRecipe { Wave = Noise, Frequency = 800, LowPass = 220, TremoloDepth = 0.25f, TremoloRate = 0.125f, Gain = 0.35f, Seed = 19 }, Bed: true),
         new(new EffectRecipe { Wave = Sine, Frequency = 1000, VibratoDepth = 0.05f, VibratoRate = 0.25f, Gain = 0.015f }, Bed: true),
         new(new EffectRecipe { Wave = Triangle, Frequency = 150, TremoloDepth = 0.8f, TremoloRate = 1.5f, Gain = 0.05f }, Bed: true),
-    }) { Loop = true, LoopLength = 8f, Crossfade = 1f, PeakDb = -8, Volume = 0.4f };
+    }) { Loop = true, LoopLength = 8f, Crossfade = 1f, PeakDb = -8, Volume = 0.25f };
 
     // Wet rooms and caves: a faint water bed and scattered drips, each with a small echo.
     private static SoundRecipe CaveDrips()

@@ -34,7 +34,7 @@ public static class NamedSoundRecipes
         new(new EffectRecipe { Wave = Square, Frequency = 55, Duty = 0.3f, LowPass = 320, Gain = 0.5f }, Bed: true),
         new(new EffectRecipe { Wave = Sine, Frequency = 220, VibratoDepth = 0.15f, VibratoRate = 3, Gain = 0.3f }, Bed: true),
         new(new EffectRecipe { Wave = Noise, Frequency = 4000, LowPass = 2600, HighPass = 1200, TremoloDepth = 0.9f, TremoloRate = 12, Gain = 0.08f }, Bed: true),
-    }) { Loop = true, LoopLength = 2f, Crossfade = 0.2f, PeakDb = -4, Volume = 0.55f };
+    }) { Loop = true, LoopLength = 2f, Crossfade = 0.2f, PeakDb = -4, Volume = 0.4f };
 
     // The repel blast: a noise burst falling away, a swooping square and a low thump.
     private static SoundRecipe Repel() => new(SoundNames.Repel, new Layer[]

@@ -60,12 +60,19 @@ public static class SoundRenderer
             if (!layer.Bed) eventsLength = Math.Max(eventsLength, Samples(layer.At) + EffectSynth.LengthInSamples(layer.Voice));
         var events = new float[eventsLength];
 
-        foreach (var layer in recipe.Layers)
+        // Beds last the whole loop and are the long renders: each gets its own worker and
+        // buffer, and they are summed in layer order, which gives the same floats as one thread.
+        var beds = recipe.Layers.Where(l => l.Bed).ToArray();
+        var bedMixes = new float[beds.Length][];
+        Parallel.For(0, beds.Length, b =>
         {
-            int at = Samples(layer.At);
-            if (layer.Bed) EffectSynth.MixInto(layer.Voice, bed, at, bed.Length - at);
-            else EffectSynth.MixInto(layer.Voice, events, at);
-        }
+            int at = Samples(beds[b].At);
+            bedMixes[b] = new float[bed.Length];
+            EffectSynth.MixInto(beds[b].Voice, bedMixes[b], at, bed.Length - at);
+        });
+        foreach (var part in bedMixes) Mixing.AddScaled(bed, 0, part, 1f);
+        foreach (var layer in recipe.Layers)
+            if (!layer.Bed) EffectSynth.MixInto(layer.Voice, events, Samples(layer.At));
 
         float[] loop = LoopSeam.Crossfade(bed, loopLength, crossfade);
         float[] folded = LoopSeam.Fold(events, loopLength);
