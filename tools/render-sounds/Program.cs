@@ -20,12 +20,19 @@ string folder = Path.GetFullPath(args[0]);
 bool twice = args.Contains("--twice");
 Directory.CreateDirectory(folder);
 
+var process = Process.GetCurrentProcess();
 var clock = Stopwatch.StartNew();
+var cpu = process.TotalProcessorTime;
 var bank = SoundBank.Build();
 double firstBuild = clock.Elapsed.TotalMilliseconds;
+process.Refresh();
+double firstCpu = (process.TotalProcessorTime - cpu).TotalMilliseconds;
 clock.Restart();
+cpu = process.TotalProcessorTime;
 SoundBank.Build();
 double secondBuild = clock.Elapsed.TotalMilliseconds;
+process.Refresh();
+double secondCpu = (process.TotalProcessorTime - cpu).TotalMilliseconds;
 
 // Each part alone on one thread, to see where the time goes.
 var perSound = new Dictionary<string, double>();
@@ -51,6 +58,7 @@ foreach (var e in bank.Entries)
 }
 Console.WriteLine($"sum of single-thread renders: {perSound.Values.Sum():0} ms");
 Console.WriteLine($"SoundBank.Build(): {firstBuild:0} ms cold (first call, includes JIT), {secondBuild:0} ms warm");
+Console.WriteLine($"processor time of those builds, all threads: {firstCpu:0} ms cold, {secondCpu:0} ms warm ({Environment.ProcessorCount} cores)");
 Console.WriteLine($"wrote {bank.Entries.Count} files to {folder}");
 return 0;
 

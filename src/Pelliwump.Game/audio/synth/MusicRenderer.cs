@@ -57,38 +57,43 @@ public static class MusicRenderer
         var notes = ScoreNote.Read(beat);
         var sounds = RenderNotes(notes, beat * MusicScore.BeatsPerBar);
 
-        var dry = new float[total];
-        var bell = new float[total];
+        // Pad and bass live at half rate (low) with the room's send; the bell at full rate.
+        var low = new float[total / 2];
         var send = new float[total / 2];
-        FillBuses(notes, sounds, dry, bell, send);
+        var bell = new float[total];
+        FillBuses(notes, sounds, low, send, bell);
 
-        int echo = (int)(EchoBeats * beat);
         // A feedback echo, bell[i] += feedback × bell[i − echo], one echo length at a time: each
         // stretch reads only the finished stretch before it, so it can be added as a block.
+        int echo = (int)(EchoBeats * beat);
         for (int at = echo; at < total; at += echo)
             Mixing.AddScaled(bell, at, bell.AsSpan(at - echo, Math.Min(echo, total - at)), EchoFeedback);
         for (int j = 0; j < send.Length; j++) send[j] += BellSend * 0.5f * (bell[2 * j] + bell[2 * j + 1]);
-        Mixing.AddScaled(dry, 0, bell, BellLevel);
 
         float[] room = Reverb.ProcessHalfRate(send);
-        AddUpsampled(dry, room, RoomLevel);
+        Mixing.AddScaled(low, 0, room, RoomLevel);
+        // The bell's buffer becomes the mix, so the music needs no further full-length buffer.
+        float[] mix = bell;
+        for (int i = 0; i < total; i++) mix[i] *= BellLevel;
+        AddUpsampled(mix, low);
 
-        Mixing.AddScaled(dry, 0, dry.AsSpan(loopLength), 1f);
-        return dry;
+        Mixing.AddScaled(mix, 0, mix.AsSpan(loopLength), 1f);
+        return mix;
     }
 
     private static Dictionary<(Instrument, int, int), float[]> RenderNotes(List<ScoreNote> notes, int bar)
     {
         var sounds = notes.Select(n => n.Sound).Distinct().ToArray();
-        var padShape = PadVoice.Shape(bar);
+        const int half = EffectSynth.SampleRate / 2;
+        var padShape = PadVoice.Shape(bar / 2, half);
         var rendered = new float[sounds.Length][];
         Parallel.For(0, sounds.Length, k =>
         {
             var (instrument, midi, hold) = sounds[k];
             rendered[k] = instrument switch
             {
-                Instrument.Pad => PadVoice.Render(midi, padShape),
-                Instrument.Bass => PluckBass.Render(midi, hold),
+                Instrument.Pad => PadVoice.Render(midi, padShape, half),
+                Instrument.Bass => PluckBass.Render(midi, hold / 2, half),
                 _ => BellLead.Render(midi),
             };
         });
@@ -97,52 +102,47 @@ public static class MusicRenderer
         return byKey;
     }
 
-    /// <summary>Adds every note into its buses: pad and bass into <paramref name="dry"/> and into the
-    /// half-rate <paramref name="send"/>, the bell alone into <paramref name="bell"/>. Each worker
-    /// owns one stretch of time and adds the notes in score order, so the sums are the same as
-    /// on one thread.</summary>
-    private static void FillBuses(List<ScoreNote> notes, Dictionary<(Instrument, int, int), float[]> sounds, float[] dry, float[] bell, float[] send)
+    /// <summary>Adds every note into its buses: pad and bass (rendered at half rate) into
+    /// <paramref name="low"/> and <paramref name="send"/>, the bell alone into
+    /// <paramref name="bell"/>. Each worker owns one stretch of time and adds the notes in score
+    /// order, so the sums are the same as on one thread.</summary>
+    private static void FillBuses(List<ScoreNote> notes, Dictionary<(Instrument, int, int), float[]> sounds, float[] low, float[] send, float[] bell)
     {
-        int segments = (dry.Length + Segment - 1) / Segment;
+        int segments = (bell.Length + Segment - 1) / Segment;
         Parallel.For(0, segments, s =>
         {
-            int from = s * Segment, to = Math.Min(dry.Length, from + Segment);
+            int from = s * Segment, to = Math.Min(bell.Length, from + Segment);
             foreach (var note in notes)
             {
                 float[] samples = sounds[note.Sound];
-                int start = Math.Max(from, note.Start), end = Math.Min(to, note.Start + samples.Length);
+                bool bellNote = note.Instrument == Instrument.Bell;
+                // Half-rate notes start at half the index; the segment's edges are even.
+                int scale = bellNote ? 1 : 2;
+                int noteStart = note.Start / scale, lo = from / scale, hi = to / scale;
+                int start = Math.Max(lo, noteStart), end = Math.Min(hi, noteStart + samples.Length);
                 if (start >= end) continue;
-                var slice = samples.AsSpan(start - note.Start, end - start);
-                if (note.Instrument == Instrument.Bell)
+                var slice = samples.AsSpan(start - noteStart, end - start);
+                if (bellNote)
                 {
                     Mixing.AddScaled(bell, start, slice, 1f);
                     continue;
                 }
                 bool pad = note.Instrument == Instrument.Pad;
-                Mixing.AddScaled(dry, start, slice, pad ? PadLevel : BassLevel);
-                AddHalfRate(send, start, slice, 0.5f * (pad ? PadSend : BassSend));
+                Mixing.AddScaled(low, start, slice, pad ? PadLevel : BassLevel);
+                Mixing.AddScaled(send, start, slice, pad ? PadSend : BassSend);
             }
         });
     }
 
-    /// <summary>send[i / 2] += source × level for full-rate samples starting at full-rate index
-    /// <paramref name="at"/>; with level × ½ this averages each pair, a gentle low-pass before
-    /// the half-rate room.</summary>
+    /// <summary>target[i] += the half-rate signal read back at full rate (linear interpolation).</summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private static void AddHalfRate(float[] send, int at, ReadOnlySpan<float> source, float level)
-    {
-        for (int i = 0; i < source.Length; i++) send[(at + i) >> 1] += source[i] * level;
-    }
-
-    /// <summary>target[i] += level × the half-rate signal read back at full rate (linear).</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private static void AddUpsampled(float[] target, float[] half, float level)
+    private static void AddUpsampled(float[] target, float[] half)
     {
         for (int j = 0; j < half.Length; j++)
         {
             float next = j + 1 < half.Length ? half[j + 1] : 0f;
-            target[2 * j] += level * half[j];
-            target[2 * j + 1] += level * 0.5f * (half[j] + next);
+            target[2 * j] += half[j];
+            target[2 * j + 1] += 0.5f * (half[j] + next);
         }
     }
 }

@@ -17,10 +17,10 @@ internal static class PadVoice
     private const float SweepHz = 0.12f;
 
     /// <summary>The envelope and brightness curves every pad note held for
-    /// <paramref name="holdSamples"/> shares; make it once and pass it to <see cref="Render"/>.</summary>
-    public static (float[] Envelope, float[] Brightness) Shape(int holdSamples)
+    /// <paramref name="holdSamples"/> at <paramref name="rate"/> samples a second shares; make it
+    /// once and pass it to <see cref="Render"/> with the same rate.</summary>
+    public static (float[] Envelope, float[] Brightness) Shape(int holdSamples, int rate)
     {
-        const int rate = EffectSynth.SampleRate;
         int release = (int)(ReleaseSeconds * rate), attack = (int)(AttackSeconds * rate);
         var env = new float[holdSamples + release];
         var bright = new float[env.Length];
@@ -36,13 +36,13 @@ internal static class PadVoice
         return (env, bright);
     }
 
-    /// <summary>Renders one note with a shape from <see cref="Shape"/>; levels around ±1.</summary>
+    /// <summary>Renders one note at <paramref name="rate"/> samples a second with a shape from
+    /// <see cref="Shape"/>; levels around ±1. The pad is dark, so half the output rate is plenty.</summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    public static float[] Render(int midi, (float[] Envelope, float[] Brightness) shape)
+    public static float[] Render(int midi, (float[] Envelope, float[] Brightness) shape, int rate)
     {
-        const int rate = EffectSynth.SampleRate;
         float hz = Pitches.Hz(midi);
-        float[] dark = Table(hz, 600f), bright = Table(hz, 1500f);
+        float[] dark = Table(hz, 600f, rate), bright = Table(hz, 1500f, rate);
         var (env, sweep) = shape;
         var output = new float[env.Length];
         double step1 = hz * Math.Pow(2, -DetuneSemitones / 12) / rate * TableSize;
@@ -70,10 +70,10 @@ internal static class PadVoice
 
     /// <summary>One cycle of a saw's harmonics rolled off above <paramref name="toneHz"/>, none
     /// above the Nyquist limit, scaled to a peak of 1; one guard sample at the end.</summary>
-    private static float[] Table(float hz, float toneHz)
+    private static float[] Table(float hz, float toneHz, int rate)
     {
         var table = new float[TableSize + 1];
-        int harmonics = Math.Min(48, (int)(0.45f * EffectSynth.SampleRate / hz));
+        int harmonics = Math.Min(48, (int)(0.45f * rate / hz));
         for (int n = 1; n <= harmonics; n++)
         {
             float ratio = n * hz / toneHz;

@@ -9,11 +9,12 @@ internal static class PluckBass
 {
     private const float ReleaseSeconds = 0.12f;
 
-    /// <summary>Renders one note held for <paramref name="holdSamples"/> plus a short release.</summary>
+    /// <summary>Renders one note at <paramref name="rate"/> samples a second, held for
+    /// <paramref name="holdSamples"/> plus a short release. Its filter closes to a few hundred
+    /// hertz within a tenth of a second, so half the output rate is plenty.</summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    public static float[] Render(int midi, int holdSamples)
+    public static float[] Render(int midi, int holdSamples, int rate)
     {
-        const int rate = EffectSynth.SampleRate;
         float hz = Pitches.Hz(midi);
         int release = (int)(ReleaseSeconds * rate);
         var output = new float[holdSamples + release];
