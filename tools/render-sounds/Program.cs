@@ -34,7 +34,8 @@ double secondBuild = clock.Elapsed.TotalMilliseconds;
 process.Refresh();
 double secondCpu = (process.TotalProcessorTime - cpu).TotalMilliseconds;
 
-// Each part alone on one thread, to see where the time goes.
+// Each sound alone, one after another, to see where the time goes (the music still uses
+// several cores inside).
 var perSound = new Dictionary<string, double>();
 foreach (var recipe in SoundBank.Recipes())
 {
@@ -56,7 +57,7 @@ foreach (var e in bank.Entries)
     string seam = e.Loop ? $"{SeamRatio(e.Samples):0.00}" : "-";
     Console.WriteLine($"{e.Name,-16} {e.Length,9:0.000} {(e.Loop ? "yes" : "no"),5} {Pcm.ToDb(Pcm.Peak(e.Samples)),8:0.0} {Pcm.ToDb(Pcm.Rms(e.Samples)),8:0.0} {seam,6} {e.Volume,5:0.00} {perSound[e.Name],7:0.0}");
 }
-Console.WriteLine($"sum of single-thread renders: {perSound.Values.Sum():0} ms");
+Console.WriteLine($"sum of the sounds rendered one at a time: {perSound.Values.Sum():0} ms");
 Console.WriteLine($"SoundBank.Build(): {firstBuild:0} ms cold (first call, includes JIT), {secondBuild:0} ms warm");
 Console.WriteLine($"processor time of those builds, all threads: {firstCpu:0} ms cold, {secondCpu:0} ms warm ({Environment.ProcessorCount} cores)");
 Console.WriteLine($"wrote {bank.Entries.Count} files to {folder}");
