@@ -4,7 +4,8 @@ namespace Pelliwump.Game.Audio.Synth;
 
 /// <summary>
 /// Plays <see cref="MusicScore"/> into one seamless loop. Each distinct note (the chords come
-/// back often) is rendered once, on worker threads, then mixed in score order; the bell gets a
+/// back often) is rendered once, on worker threads, then mixed in score order; pad and bass are
+/// rendered at half the sample rate (they are dark) and the bell at full rate; the bell gets a
 /// soft echo, pad and bell a room, and whatever rings past the last bar (pad releases, echoes,
 /// the room's tail) is folded onto the first bars, so the loop sounds as if it had always been
 /// playing. Levels are set by loudness: well below the effects, peaks at most −3 dBFS.
@@ -36,8 +37,8 @@ public static class MusicRenderer
     /// <summary>Samples in one turn of the loop.</summary>
     public static int LoopSamples => MusicScore.Chords.Length * MusicScore.BeatsPerBar * SamplesPerBeat;
 
-    /// <summary>Renders the finished loop as the sound table's "music" entry. Takes about a
-    /// quarter of a second of processor time, spread over the machine's cores.</summary>
+    /// <summary>Renders the finished loop as the sound table's "music" entry: the longest of
+    /// the game's renders, a tenth to a fifth of a second on a desktop, spread over its cores.</summary>
     public static SoundEntry Render()
     {
         float[] mix = Mix();
