@@ -37,6 +37,20 @@ public class SoundBankTests : IClassFixture<BuiltBank>
     }
 
     [Fact]
+    public void The_sound_table_lists_the_named_sounds_with_their_settings()
+    {
+        var table = _bank.SoundTable();
+        Assert.Equal(SoundNames.Named, table.Select(s => s.name));
+        Assert.All(table, s =>
+        {
+            var e = _bank[s.name];
+            Assert.Same(e.Clip, s.clip);
+            Assert.Equal((e.Volume, e.Pitch, e.Loop), (s.volume, s.pitch, s.loop));
+            Assert.Null(s.source);
+        });
+    }
+
+    [Fact]
     public void Names_are_case_sensitive()
     {
         Assert.False(_bank.TryGet("Tele", out _));

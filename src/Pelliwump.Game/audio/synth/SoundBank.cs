@@ -29,6 +29,15 @@ public sealed class SoundBank
 
     public bool TryGet(string name, out SoundEntry entry) => _byName.TryGetValue(name, out entry!);
 
+    /// <summary>The audio manager's sound table: a fresh entry for each of the 19 named sounds,
+    /// in <see cref="SoundNames.Named"/> order, with clip, volume, pitch and loop filled in and no
+    /// source yet. Called by whatever builds the scene that holds the audio manager.</summary>
+    public Sound[] SoundTable() => SoundNames.Named.Select(name =>
+    {
+        var e = this[name];
+        return new Sound { name = e.Name, clip = e.Clip, volume = e.Volume, pitch = e.Pitch, loop = e.Loop };
+    }).ToArray();
+
     /// <summary>The recipes of every sound but the music, in table order.</summary>
     public static IReadOnlyList<SoundRecipe> Recipes() =>
         NamedSoundRecipes.All().Concat(DeviceSoundRecipes.All()).ToList();
