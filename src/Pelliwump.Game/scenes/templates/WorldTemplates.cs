@@ -1,0 +1,14 @@
+namespace Pelliwump.Game.Scenes;
+
+/// <summary>
+/// The level's building material: markers (bare placements other objects point at, such as a
+/// platform's <c>pos1</c> and <c>pos2</c>).
+/// </summary>
+public sealed class WorldTemplates : ITemplateFamily
+{
+    public void Register(TemplateRegistry registry)
+    {
+        // Only its placement matters; the object itself has no components.
+        registry.Add("marker", _ => { });
+    }
+}
