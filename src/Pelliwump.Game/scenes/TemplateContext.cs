@@ -42,6 +42,10 @@ public sealed class TemplateContext
 
     public TemplateRegistry Registry { get; }
 
+    /// <summary>Sorting order for this object's looks so that layers drawn later in the editor draw
+    /// on top: the layer's place in the drawing order × 100. Add 0–99 for an object's own parts.</summary>
+    public int SortingOrder => Object.Layer.Order * 100;
+
     /// <summary>Components bound so far, in order; a property goes to the first that has the member.</summary>
     internal IReadOnlyList<Component> Bound => _bound;
 

@@ -33,3 +33,18 @@ public class TileMergerTests
         for (int i = 0; i < cells.Length; i++) Assert.Equal(cells[i] ? 1 : 0, cover[i]);
     }
 }
+
+public class RectOutlineTests
+{
+    [Fact]
+    public void Merged_walls_are_outlined_without_seams()
+    {
+        var l = TestMaps.Load("walls.tmj").Objects.Single(o => o.Name == "L");
+        var edges = Pelliwump.Game.Scenes.RectOutline.Edges(l.Rectangles);
+        Assert.Equal(6, edges.Count); // an L has six sides, though it is two rectangles
+        Assert.Equal(16f, edges.Sum(e => System.Numerics.Vector2.Distance(e.A, e.B)), 3);
+
+        var block = TestMaps.Load("walls.tmj").Objects.Single(o => o.Name == "block");
+        Assert.Equal(4, Pelliwump.Game.Scenes.RectOutline.Edges(block.Rectangles).Count);
+    }
+}

@@ -12,8 +12,9 @@ public enum MapLayerKind
 /// objects; its visibility is folded into theirs.</summary>
 public sealed class MapLayer
 {
-    public MapLayer(int id, string name, MapLayerKind kind, bool visible, MapLayer? parent, MapProperties properties)
+    public MapLayer(int id, string name, MapLayerKind kind, bool visible, MapLayer? parent, MapProperties properties, int order)
     {
+        Order = order;
         Id = id;
         Name = name;
         Kind = kind;
@@ -34,6 +35,10 @@ public sealed class MapLayer
     public MapLayer? Parent { get; }
 
     public MapProperties Properties { get; }
+
+    /// <summary>Place in the editor's drawing order, 0 the first drawn (the bottom); a group
+    /// comes before the layers inside it.</summary>
+    public int Order { get; }
 
     public override string ToString() => MapMessages.Layer(Id, Name);
 }

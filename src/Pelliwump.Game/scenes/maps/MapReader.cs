@@ -86,7 +86,7 @@ internal sealed class MapReader
                 "" => throw scope.Error("the layer has no type"),
                 _ => throw scope.Error($"layers of type '{type}' are not supported"),
             };
-            var layer = new MapLayer(id, name, kind, shown, parent, PropertyReader.Read(e, scope));
+            var layer = new MapLayer(id, name, kind, shown, parent, PropertyReader.Read(e, scope), _layers.Count);
             _layers.Add(layer);
             switch (kind)
             {
