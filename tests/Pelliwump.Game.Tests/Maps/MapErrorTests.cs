@@ -29,8 +29,8 @@ public class MapErrorTests
         => Assert.Equal(message, LoadError(file));
 
     [Theory]
-    [InlineData("unknown-class.tmj", "unknown-class.tmj: object 3 (flobber \"thing\"): unknown class 'flobber'; known classes: door, finish, lamp, marker, probe, robot")]
-    [InlineData("no-class.tmj", "no-class.tmj: object 5 (\"box\"): the object has no class; give it one of: door, finish, lamp, marker, probe, robot")]
+    [InlineData("unknown-class.tmj", "unknown-class.tmj: object 3 (flobber \"thing\"): unknown class 'flobber'; known classes: block, door, finish, lamp, marker, probe, robot, wall")]
+    [InlineData("no-class.tmj", "no-class.tmj: object 5 (\"box\"): the object has no class; give it one of: block, door, finish, lamp, marker, probe, robot, wall")]
     [InlineData("unknown-property.tmj", "unknown-property.tmj: object 7 (probe \"t1\"): unknown property 'fireRat'; probe accepts: antena, effect, fireRate, label, mode, names, partner, pivot, pos1, reverse, sound, speed, steps, tint, type")]
     [InlineData("wrong-type.tmj", "wrong-type.tmj: object 7 (probe \"t1\"): property 'fireRate' must be a float, but it is a string (\"fast\")")]
     [InlineData("wrong-enum.tmj", "wrong-enum.tmj: object 7 (probe \"t1\"): property 'mode' must be one of Fixed, Floating, but it is a string (\"Flaoting\")")]
@@ -39,6 +39,7 @@ public class MapErrorTests
     [InlineData("missing-required.tmj", "missing-required.tmj: object 17 (door \"east door\"): required property 'theDoor' is missing")]
     [InlineData("empty-ref.tmj", "empty-ref.tmj: object 17 (door \"east door\"): property 'theDoor' must refer to an object, but none is chosen")]
     [InlineData("wrong-component.tmj", "wrong-component.tmj: object 8 (probe \"p\"): property 'partner' refers to object 9 (marker \"m\"), which has no Probe")]
+    [InlineData("point-wall.tmj", "point-wall.tmj: object 4 (wall \"dot\"): a wall must be a rectangle, a polygon or wall tiles, not a point")]
     [InlineData("list-item.tmj", "list-item.tmj: object 8 (probe \"p\"): property 'antena' item 1 must be an object reference, but it is an int (5)")]
     public void A_map_that_cannot_be_built_fails_the_load_and_leaves_nothing_behind(string file, string message)
     {
