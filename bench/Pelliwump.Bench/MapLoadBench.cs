@@ -9,11 +9,12 @@ namespace Pelliwump.Bench;
 /// the world, as every level load and restart pays it. Reports the first (cold) load, then the
 /// median milliseconds per load and the bytes allocated per load on this thread once warm.
 /// </summary>
-public static class MapLoadBench
+internal static class MapLoadBench
 {
     public const string Name = "maps";
 
-    public static int Run(string[] args)
+    /// <summary>Arguments: [loads] (default 200).</summary>
+    public static void Run(string[] args)
     {
         int loads = args.Length > 0 && int.TryParse(args[0], out int n) && n > 0 ? n : 200;
         string path = Path.Combine(AppContext.BaseDirectory, "fixtures", "Typical.tmj");
@@ -38,6 +39,5 @@ public static class MapLoadBench
         Console.WriteLine($"maps: {Path.GetFileName(path)}, {map.Width} × {map.Height} tiles, {map.Objects.Count(o => o.Id > 0)} objects, {rects} wall rectangles");
         Console.WriteLine($"maps: first load {cold:0.0} ms");
         Console.WriteLine($"maps: {loads} loads, median {median:0.000} ms per load (min {millis[0]:0.000}, max {millis[^1]:0.000}), {bytes / loads:N0} bytes allocated per load");
-        return 0;
     }
 }
