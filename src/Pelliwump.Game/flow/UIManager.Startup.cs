@@ -16,8 +16,9 @@ public sealed partial class UIManager
     /// <summary>Every slide of a power or loss button, in seconds.</summary>
     public const float ButtonSlideSeconds = 0.5f;
 
-    /// <summary>The full-screen image whose alpha covers scene changes (on <see cref="fadeAnimation"/>).</summary>
-    private Image FadeImage => fadeAnimation.GetComponent<Image>()!;
+    /// <summary>The full-screen image whose alpha covers scene changes: the first image on
+    /// <see cref="fadeAnimation"/> or below it.</summary>
+    private Image FadeImage => fadeAnimation.GetComponentInChildren<Image>(includeInactive: true)!;
 
     /// <summary>Start of the object in "FirstScene": a second game manager (a later load of
     /// "FirstScene") removes its object at once; the first becomes the singleton, runs
