@@ -23,14 +23,15 @@ public static class FirstSceneBuilder
     public static void Build(SceneBuilder scene, GameSettings settings, Func<IEnumerable<NamedClip>> sounds)
     {
         // The game manager first, so it starts before the texts and controls built with it.
-        var ui = BuildGameManager(scene, settings, out var energyBar);
+        var ui = BuildGameManager(scene, settings);
 
         var audio = scene.Create("AudioManager").AddComponent<AudioManager>();
         audio.sounds = SoundTable.Create(sounds());
 
         scene.Create("Ads").AddComponent<Ads>();
 
-        var container = scene.Create("Container").AddComponent<Container>();
+        var containerObject = scene.Create("Container");
+        var container = containerObject.AddComponent<Container>();
         container.reppelEx = EffectTemplates.ReppelEx();
         container.LightViewEx = EffectTemplates.LightViewEx();
         container.energyEx = EffectTemplates.EnergyEx();
@@ -43,7 +44,9 @@ public static class FirstSceneBuilder
         container.chineseFont = "chinese";
         container.maxValueBar = 10;
         container.valueBar = 1;
-        container.energyBar = energyBar;
+        // On the container's own canvas, just over the play controls: it lives as long as the container.
+        var barCanvas = MenuCanvas.Create(scene, containerObject, "Energy Canvas", MenuCanvas.Hud + 1).RectTransform;
+        container.energyBar = StatusBuilder.EnergyBar(barCanvas, ui.blue);
 
         var fps = scene.Create("FPS");
         fps.AddComponent<ImmediateLabel>();
@@ -54,7 +57,7 @@ public static class FirstSceneBuilder
         camera.BackgroundColor = MenuStyle.World;
     }
 
-    private static UIManager BuildGameManager(SceneBuilder scene, GameSettings settings, out Slider energyBar)
+    private static UIManager BuildGameManager(SceneBuilder scene, GameSettings settings)
     {
         var root = scene.Create("UIManager");
         var ui = root.AddComponent<UIManager>();
@@ -73,7 +76,7 @@ public static class FirstSceneBuilder
 
         var hud = MenuCanvas.Create(scene, root, "Game Canvas", MenuCanvas.Hud).RectTransform;
         ControlsBuilder.Build(hud, ui);
-        energyBar = StatusBuilder.Build(hud, ui);
+        StatusBuilder.Build(hud, ui);
         OverlayBuilder.EndScreen(MenuCanvas.Create(scene, root, "End Canvas", MenuCanvas.EndScreen).RectTransform, ui);
 
         var progressCanvas = MenuCanvas.Create(scene, root, "Progress Canvas", MenuCanvas.Progress).RectTransform;

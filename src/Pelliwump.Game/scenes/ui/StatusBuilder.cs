@@ -17,19 +17,10 @@ public static class StatusBuilder
     /// <summary>The energy bar's top edge below the screen's top, and its size.</summary>
     public static readonly Vector2 EnergyBarSize = new(560f, 34f);
 
-    /// <summary>Builds the controls on the HUD canvas; returns the energy bar for the container.</summary>
-    public static Slider Build(RectTransform hud, UIManager ui)
+    /// <summary>Builds the pause button, the energy texts and the loss buttons on the HUD canvas.</summary>
+    public static void Build(RectTransform hud, UIManager ui)
     {
         ui.pauseButton = PauseButton(hud, ui).GameObject;
-
-        var bar = UiFactory.CreateSlider(hud, "Energy Bar",
-            RectLayout.At(new Vector2(0.5f, 1f), new Vector2(40f, -64f), EnergyBarSize, new Vector2(0.5f, 1f)),
-            0f, 10f, 0f, interactable: false);
-        bar.GetComponent<Image>()!.Color = new Color(0.12f, 0.15f, 0.22f, 0.9f);
-        bar.FillRect!.GetComponent<Image>()!.Color = ui.blue;
-        Widgets.Label(bar.RectTransform, "Label",
-            RectLayout.At(new Vector2(0f, 0.5f), new Vector2(-24f, 0f), new Vector2(200f, 56f), new Vector2(1f, 0.5f)),
-            MenuTexts.Energy, MenuStyle.Body, TextAlignment.MiddleRight, MenuStyle.Text);
 
         ui.amoutVariable = UiFactory.CreateText(hud, "Amount",
             RectLayout.At(new Vector2(0.5f, 1f), new Vector2(40f + EnergyBarSize.X / 2f + 70f, -50f), new Vector2(120f, 64f), new Vector2(0.5f, 1f)),
@@ -44,6 +35,20 @@ public static class StatusBuilder
 
         ui.button3 = LossButton(hud, "Try Again", -190f, MenuTexts.TryAgain, ui, "restart");
         ui.button4 = LossButton(hud, "Level List", 190f, MenuTexts.LevelList, ui, "pauseGame");
+    }
+
+    /// <summary>The energy bar, 0 to 10, at the top centre of its own canvas (the container's, so
+    /// it lives exactly as long as the container that hands it out); <paramref name="fill"/> is its colour.</summary>
+    public static Slider EnergyBar(RectTransform canvas, Color fill)
+    {
+        var bar = UiFactory.CreateSlider(canvas, "Energy Bar",
+            RectLayout.At(new Vector2(0.5f, 1f), new Vector2(40f, -64f), EnergyBarSize, new Vector2(0.5f, 1f)),
+            0f, 10f, 0f, interactable: false);
+        bar.GetComponent<Image>()!.Color = new Color(0.12f, 0.15f, 0.22f, 0.9f);
+        bar.FillRect!.GetComponent<Image>()!.Color = fill;
+        Widgets.Label(bar.RectTransform, "Label",
+            RectLayout.At(new Vector2(0f, 0.5f), new Vector2(-24f, 0f), new Vector2(200f, 56f), new Vector2(1f, 0.5f)),
+            MenuTexts.Energy, MenuStyle.Body, TextAlignment.MiddleRight, MenuStyle.Text);
         return bar;
     }
 
