@@ -1,9 +1,9 @@
-using Pelliwump.Game.Audio;
+using Pelliwump.Game.Audio.Synth;
+using Pelliwump.Game.Scenes;
 using Pelliwump.Game.Scenes.First;
 using Pelliwump.Game.Scenes.Loading;
 using Pelliwump.Game.Services;
 using Pelliwump.Platform;
-using Pelliwump.Platform.Scenes;
 
 namespace Pelliwump.Game;
 
@@ -17,27 +17,26 @@ namespace Pelliwump.Game;
 /// </summary>
 public static class GameSetup
 {
-    /// <summary>Number of level scenes, "Level1" … "Level50" at indexes 1 to 50.</summary>
-    public const int LevelCount = 50;
-
-    public const string TestScene = "Test";
-
-    /// <summary>Fills the engine's empty build list: index 0 "Loading", 1–50 "Level1"…"Level50", then
-    /// "FirstScene", then "Test". Call once, before <see cref="Start"/>.</summary>
+    /// <summary>Fills the engine's empty build list: index 0 "Loading", 1–50 "Level1"…"Level50" and
+    /// "Test" from the map files beside the binaries, "FirstScene" at 51. Call once, before
+    /// <see cref="Start"/>. The sounds are made meanwhile on a worker thread (a quarter of a second
+    /// or so, well within the loading screen's 1.5 s); pass <paramref name="sounds"/> to share one
+    /// finished bank between engines (tests).</summary>
     /// <exception cref="InvalidOperationException">The build list is not empty.</exception>
-    public static void Register(Engine engine, GameSettings settings)
+    public static void Register(Engine engine, GameSettings settings, Task<SoundBank>? sounds = null)
+        => Register(engine, settings, new LevelCatalog(TemplateRegistry.ForGame()), sounds);
+
+    /// <summary>As <see cref="Register(Engine, GameSettings, Task{SoundBank}?)"/>, with the levels of another catalog.</summary>
+    public static void Register(Engine engine, GameSettings settings, LevelCatalog levels, Task<SoundBank>? sounds = null)
     {
-        var list = engine.Scenes.List;
-        if (list.Count != 0) throw new InvalidOperationException("The build list must be empty before the game's scenes are registered.");
-        list.Add(LoadingSceneBuilder.Name, LoadingSceneBuilder.Build);
-        for (int level = 1; level <= LevelCount; level++) list.Add("Level" + level, EmptyScene);
-        list.Add(FirstSceneBuilder.Name, scene => FirstSceneBuilder.Build(scene, settings, PlaceholderSounds.All));
-        list.Add(TestScene, EmptyScene);
+        if (engine.Scenes.List.Count != 0)
+            throw new InvalidOperationException("The build list must be empty before the game's scenes are registered.");
+        var bank = sounds ?? SoundBank.BuildAsync();
+        // The bank is normally done long before "FirstScene" is built; if not, the build waits for it.
+        BuildList.Register(engine.Scenes.List, levels, LoadingSceneBuilder.Build,
+            scene => FirstSceneBuilder.Build(scene, settings, () => bank.GetAwaiter().GetResult().SoundTable()));
     }
 
     /// <summary>Loads scene 0, the loading screen, at the end of the next frame.</summary>
     public static void Start(Engine engine) => engine.Scenes.Load(0);
-
-    /// <summary>A level scene with nothing in it, where no map exists for it.</summary>
-    private static void EmptyScene(SceneBuilder scene) { }
 }

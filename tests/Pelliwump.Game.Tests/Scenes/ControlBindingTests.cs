@@ -75,9 +75,7 @@ public class ControlBindingTests
     /// <summary>Sets the screen up as the game would show it, every other window closed.</summary>
     private static void Show(GameHost game, UIManager ui, Screen screen, string path)
     {
-        var progress = AllOf<MainMenu>(game.Engine).Single().GetComponent<Window>()!;
-        ui.firstblock.SetActive(false);
-        foreach (var w in new[] { ui.firstMenu, ui.pauseWindowMenu, ui.exitConfirmationWindow, progress }) w.CloseWindow();
+        var progress = CloseAll(game, ui);
         switch (screen)
         {
             case Screen.Pause: ui.pauseWindowMenu.OpenWindow(); break;
@@ -98,12 +96,21 @@ public class ControlBindingTests
         game.Host.Step();
     }
 
+    /// <summary>Hides the blocker and closes every window (the first run opens two); returns the progress panel.</summary>
+    private static Window CloseAll(GameHost game, UIManager ui)
+    {
+        var progress = AllOf<MainMenu>(game.Engine).Single().GetComponent<Window>()!;
+        ui.firstblock.SetActive(false);
+        foreach (var w in new[] { ui.firstMenu, ui.pauseWindowMenu, ui.exitConfirmationWindow, progress }) w.CloseWindow();
+        return progress;
+    }
+
     [Fact]
     public void Slid_away_and_hidden_controls_take_no_taps_and_commands_reach_the_active_set_only()
     {
         var game = new GameHost();
         var ui = game.LoadFirstScene();
-        ui.firstblock.SetActive(false);
+        CloseAll(game, ui);
         var attract = Find(game.Engine, "Attract/Button");
         var attractRe = Find(game.Engine, "Attract Reversed/Button");
 
@@ -134,6 +141,8 @@ public class ControlBindingTests
     {
         var game = new GameHost();
         var ui = game.LoadFirstScene();
+        CloseAll(game, ui);
+        ui.firstblock.SetActive(true);
         ui.firstMenu.OpenWindow();
         game.Host.Step();
         var play = Find(game.Engine, "First Menu/Continue Button");

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Reflection;
 using Pelliwump.Game.Audio;
+using Pelliwump.Game.Audio.Synth;
 using Pelliwump.Game.Flow;
 using Pelliwump.Game.Services;
 using Pelliwump.Platform.UI;
@@ -69,7 +70,7 @@ public class FirstSceneWiringTests
         game.LoadFirstScene();
         var audio = AudioManager.Find(game.Engine)!;
 
-        Assert.Equal(SoundTable.Names, audio.sounds.Select(s => s.name));
+        Assert.Equal(SoundNames.Named, audio.sounds.Select(s => s.name));
         Assert.Equal(19, audio.sounds.Select(s => s.source).Distinct().Count());
         Assert.All(audio.sounds, s =>
         {

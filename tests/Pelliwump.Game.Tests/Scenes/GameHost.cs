@@ -1,4 +1,6 @@
+using Pelliwump.Game.Audio.Synth;
 using Pelliwump.Game.Flow;
+using Pelliwump.Game.Tests.Flow;
 using Pelliwump.Game.Services;
 using Pelliwump.Platform;
 using Pelliwump.Platform.Hosting;
@@ -9,13 +11,19 @@ namespace Pelliwump.Game.Tests.Scenes;
 /// <summary>A headless engine with the game's build list, at 300 frames per second.</summary>
 internal sealed class GameHost
 {
+    /// <summary>One bank for every test: building it takes a while, and a finished bank never changes.</summary>
+    private static readonly Lazy<Task<SoundBank>> Sounds = new(SoundBank.BuildAsync);
+
+    public static Task<SoundBank> SharedSounds => Sounds.Value;
+
     public GameHost(GameSettings? settings = null, MemoryPreferenceStore? prefs = null)
     {
+        GameStatics.Reset();
         Prefs = prefs ?? new MemoryPreferenceStore();
         Engine = new Engine(new EngineOptions { Prefs = Prefs });
         Host = new HeadlessHost(Engine);
         GameSetup.Register(Engine, settings ?? new GameSettings("feedback@pelliwump.example",
-            new Dictionary<string, string> { ["website"] = "https://pelliwump.example/" }));
+            new Dictionary<string, string> { ["website"] = "https://pelliwump.example/" }), Sounds.Value);
     }
 
     public Engine Engine { get; }

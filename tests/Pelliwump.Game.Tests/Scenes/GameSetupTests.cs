@@ -9,7 +9,7 @@ public class GameSetupTests
     public void The_build_list_has_the_loading_scene_the_fifty_levels_FirstScene_and_Test_in_order()
     {
         var engine = new Engine();
-        GameSetup.Register(engine, GameSettings.Empty);
+        GameSetup.Register(engine, GameSettings.Empty, GameHost.SharedSounds);
         var list = engine.Scenes.List;
 
         Assert.Equal(53, list.Count);
@@ -17,7 +17,7 @@ public class GameSetupTests
         for (int n = 1; n <= 50; n++) Assert.Equal("Level" + n, list.NameAt(n));
         Assert.Equal("FirstScene", list.NameAt(51));
         Assert.Equal("Test", list.NameAt(52));
-        Assert.Throws<InvalidOperationException>(() => GameSetup.Register(engine, GameSettings.Empty));
+        Assert.Throws<InvalidOperationException>(() => GameSetup.Register(engine, GameSettings.Empty, GameHost.SharedSounds));
     }
 
     [Fact]
@@ -30,6 +30,6 @@ public class GameSetupTests
 
         Assert.True(game.Host.RunUntil(() => game.Engine.Scenes.ActiveScene.Name == "FirstScene", 3f));
         game.Host.Step();
-        Assert.NotNull(game.Engine.FindFirst<Flow.UIManager>());
+        Assert.NotNull(game.Engine.FindFirst<Pelliwump.Game.Flow.UIManager>());
     }
 }

@@ -37,9 +37,44 @@ public class MenuLayoutTests
             bool worded = label.Text.Any(char.IsLetter) && !fixedTexts.Contains(label.Text)
                 && label != ui.currLevel && label != ui.levelsDiffText;
             if (!worded) continue;
-            var chinese = label.GetComponent<ChineseText>();
-            Assert.True(chinese != null && chinese.chinese.Length > 0 && chinese.chinese != label.Text, $"'{label.Text}' has no Chinese wording");
+            var setter = label.GetComponent<LanguageSetter>();
+            Assert.True(setter != null && setter.chinese.Length > 0, $"'{label.Text}' has no Chinese wording");
         }
+    }
+
+    [Fact]
+    public void The_menus_open_in_Chinese_on_the_first_run_and_switch_to_English_and_back()
+    {
+        var (game, ui) = Loaded();
+        var setters = AllOf<LanguageSetter>(game.Engine);
+        var label = (LanguageSetter s) => s.GetComponent<TextLabel>()!;
+        Assert.True(setters.Count > 40);
+        Assert.All(setters.Where(s => s.GameObject.ActiveInHierarchy), s => Assert.Equal(s.chinese, label(s).Text));
+
+        ui.setLanguage(0);
+        var english = setters.Where(s => s.GameObject.ActiveInHierarchy).ToList();
+        Assert.All(english, s => Assert.NotEqual(s.chinese, label(s).Text));
+        Assert.Contains(english, s => label(s).Text == "Play");
+
+        ui.setLanguage(1);
+        Assert.Contains(english, s => label(s).Text == "开始游戏");
+    }
+
+    [Fact]
+    public void A_window_closed_while_the_language_changed_shows_the_new_language_when_it_opens_again()
+    {
+        var (game, ui) = Loaded();
+        var progress = AllOf<MainMenu>(game.Engine).Single().GetComponent<Window>()!;
+        progress.OpenWindow();
+        game.Host.Step();
+        var back = Widgets.Caption(Find(game.Engine, "Progress Panel/Back Button").GetComponent<Button>()!);
+        Assert.Equal("返回", back.Text);
+        progress.CloseWindow();
+
+        ui.setLanguage(0);
+        progress.OpenWindow();
+
+        Assert.Equal("Back", back.Text);
     }
 
     [Theory]

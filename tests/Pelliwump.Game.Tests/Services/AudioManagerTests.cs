@@ -8,8 +8,8 @@ public class AudioManagerTests
     private static (GameHost Game, AudioManager Audio) Start(int sound)
     {
         var game = new GameHost();
-        game.Prefs.Write("sound", sound);
         game.LoadFirstScene();
+        game.Prefs.Write("sound", sound); // after the first run's defaults
         return (game, AudioManager.Find(game.Engine)!);
     }
 

@@ -19,14 +19,15 @@ public static class FirstSceneBuilder
 {
     public const string Name = "FirstScene";
 
-    /// <summary>Called by the scene load; <paramref name="sounds"/> gives the clips of the sound table.</summary>
-    public static void Build(SceneBuilder scene, GameSettings settings, Func<IEnumerable<NamedClip>> sounds)
+    /// <summary>Called by the scene load; <paramref name="sounds"/> gives the audio manager's table
+    /// (a fresh one for each load).</summary>
+    public static void Build(SceneBuilder scene, GameSettings settings, Func<Sound[]> sounds)
     {
         // The game manager first, so it starts before the texts and controls built with it.
         var ui = BuildGameManager(scene, settings);
 
         var audio = scene.Create("AudioManager").AddComponent<AudioManager>();
-        audio.sounds = SoundTable.Create(sounds());
+        audio.sounds = sounds();
 
         scene.Create("Ads").AddComponent<Ads>();
 

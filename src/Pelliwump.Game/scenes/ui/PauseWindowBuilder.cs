@@ -15,7 +15,7 @@ namespace Pelliwump.Game.Scenes.Ui;
 /// </summary>
 public static class PauseWindowBuilder
 {
-    public static readonly Vector2 PanelSize = new(1640f, 940f);
+    public static readonly Vector2 PanelSize = new(1640f, 900f);
 
     /// <summary>Builds the pause window and its exit confirmation on the pause canvas.</summary>
     public static void Build(RectTransform canvas, UIManager ui, Window progressPanel, int savedDiff, int savedLang)
@@ -38,12 +38,20 @@ public static class PauseWindowBuilder
         Widgets.Rule(panel, "Header Rule", Widgets.TopLeft(m, 130f, PanelSize.X - 2 * m, 4f));
 
         const float columnTop = 150f;
-        LevelListBuilder.Build(panel, ui, m, columnTop, 760f, 630f);
+        LevelListBuilder.Build(panel, ui, m, columnTop, 760f, 600f);
         float right = m + 760f + 60f, rightWidth = PanelSize.X - right - m;
         DifficultyBuilder.Build(panel, ui, right, columnTop, rightWidth, savedDiff, savedLang);
         SettingsBuilder.Build(panel, ui, right, columnTop + 262f, rightWidth);
 
         Footer(panel, ui, progressPanel, ExitConfirmation(canvas, ui));
+
+        // Why a level could not be loaded: above the panel, shown by the game while it applies.
+        ui.loadError = UiFactory.CreateText(window.RectTransform, "Load Error",
+            RectLayout.At(new Vector2(0.5f, 1f), new Vector2(0f, -4f), new Vector2(1840f, 84f), new Vector2(0.5f, 1f)),
+            "", MenuStyle.Body);
+        ui.loadError.Color = new Color(1f, 0.6f, 0.5f);
+        ui.loadError.WordWrap = true;
+        ui.loadError.GameObject.SetActive(false);
     }
 
     private static void Footer(RectTransform panel, UIManager ui, Window progressPanel, Window exitConfirmation)

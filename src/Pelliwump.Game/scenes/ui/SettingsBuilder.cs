@@ -11,7 +11,7 @@ namespace Pelliwump.Game.Scenes.Ui;
 /// </summary>
 public static class SettingsBuilder
 {
-    public const float RowHeight = 74f;
+    public const float RowHeight = 68f;
 
     /// <summary>Builds the section with its top-left corner at (left, top) below the panel's top-left.</summary>
     public static void Build(RectTransform panel, UIManager ui, float left, float top, float width)
