@@ -118,7 +118,8 @@ public class MenuLayoutTests
         foreach (var holder in new[] { ui.button1, ui.button2, ui.button1Re, ui.button2Re, ui.button3, ui.button4 })
         {
             var button = holder.GameObject.Transform.Find("Button")!.GameObject.GetComponent<RectTransform>()!;
-            Assert.True(button.Rect.YMax <= 0f, $"{holder.Name} shows at −200");
+            foreach (var look in Under<Image>(holder.GameObject))
+                Assert.True(look.RectTransform.Rect.YMax <= 0f, $"{look.Name} of {holder.Name} shows at −200");
             holder.AnchoredY = 0f;
             Assert.True(button.Rect.Y >= 30f && button.Rect.X >= 0f && button.Rect.XMax <= 1920f, $"{holder.Name} is off the screen at 0");
         }

@@ -72,8 +72,9 @@ public static class ControlsBuilder
         var holder = UiFactory.CreateRect(hud, name,
             RectLayout.At(new Vector2(reversed ? 0f : 1f, 0f), new Vector2(reversed ? fromEdge : -fromEdge, 0f),
                 new Vector2(PowerButtonSize + 40f, 200f), new Vector2(0.5f, 0f)));
+        // 8 units below the holder's top, so the ring around it is gone too when the holder is at −200.
         var button = UiFactory.CreateButton(holder, "Button",
-            RectLayout.At(new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(PowerButtonSize), new Vector2(0.5f, 1f)));
+            RectLayout.At(new Vector2(0.5f, 1f), new Vector2(0f, -8f), new Vector2(PowerButtonSize), new Vector2(0.5f, 1f)));
         var face = button.GetComponent<Image>()!;
         face.Shape = ImageShape.Circle;
         var color = attract ? ui.orange : ui.blue;

@@ -21,7 +21,9 @@ public static class MenuStyle
     // Surfaces.
     public static readonly Color World = new(0.035f, 0.045f, 0.075f);
     public static readonly Color Backdrop = new(0.01f, 0.015f, 0.03f, 0.72f);
-    public static readonly Color Panel = new(0.085f, 0.105f, 0.16f, 0.97f);
+    public static readonly Color Panel = new(0.085f, 0.105f, 0.16f);
+    /// <summary>A small dialog over a panel, a shade lighter so it stands out.</summary>
+    public static readonly Color DialogPanel = new(0.14f, 0.17f, 0.25f);
     public static readonly Color PanelLine = new(0.2f, 0.26f, 0.38f);
     public static readonly Color ButtonFill = new(0.17f, 0.21f, 0.31f);
     public static readonly Color ButtonText = new(0.93f, 0.95f, 1f);
