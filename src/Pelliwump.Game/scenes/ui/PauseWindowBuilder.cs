@@ -80,8 +80,9 @@ public static class PauseWindowBuilder
     /// <summary>"Quit Pelliwump?" with quit and cancel, over its own backdrop above the pause window.</summary>
     private static Window ExitConfirmation(RectTransform canvas, UIManager ui)
     {
-        var (window, panel) = Widgets.DialogWindow(canvas, "Exit Confirmation", new Vector2(900f, 420f), new Color(0f, 0f, 0f, 0.55f));
+        var (window, panel) = Widgets.DialogWindow(canvas, "Exit Confirmation", new Vector2(900f, 420f), new Color(0f, 0f, 0f, 0.6f));
         ui.exitConfirmationWindow = window;
+        panel.GetComponent<Image>()!.Color = MenuStyle.DialogPanel;
         Widgets.Label(panel, "Question", Widgets.TopLeft(0f, 50f, 900f, 80f), MenuTexts.QuitQuestion, 60f, TextAlignment.MiddleCenter);
         Widgets.Label(panel, "Note", Widgets.TopLeft(0f, 150f, 900f, 60f), MenuTexts.ProgressIsSaved, MenuStyle.Body,
             TextAlignment.MiddleCenter, MenuStyle.MutedText);
