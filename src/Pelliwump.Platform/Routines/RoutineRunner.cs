@@ -110,6 +110,8 @@ public sealed class RoutineRunner
                 return !w.Condition!();
             case Wait.Kind.Routine:
                 return w.Other == null || !w.Other.IsRunning;
+            case Wait.Kind.Tween:
+                return !w.Tween.IsPlaying;
             default:
                 return true;
         }

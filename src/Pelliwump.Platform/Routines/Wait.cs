@@ -1,3 +1,5 @@
+using Pelliwump.Platform.Tweens;
+
 namespace Pelliwump.Platform.Routines;
 
 /// <summary>
@@ -7,19 +9,21 @@ namespace Pelliwump.Platform.Routines;
 /// </summary>
 public readonly struct Wait
 {
-    internal enum Kind : byte { NextFrame, Seconds, UnscaledSeconds, Until, While, Routine, Frames }
+    internal enum Kind : byte { NextFrame, Seconds, UnscaledSeconds, Until, While, Routine, Frames, Tween }
 
     internal readonly Kind What;
     internal readonly float Amount;
     internal readonly Func<bool>? Condition;
     internal readonly Routine? Other;
+    internal readonly TweenHandle Tween;
 
-    private Wait(Kind what, float amount, Func<bool>? condition = null, Routine? other = null)
+    private Wait(Kind what, float amount, Func<bool>? condition = null, Routine? other = null, TweenHandle tween = default)
     {
         What = what;
         Amount = amount;
         Condition = condition;
         Other = other;
+        Tween = tween;
     }
 
     /// <summary>Resume in the next frame.</summary>
@@ -42,4 +46,9 @@ public readonly struct Wait
 
     /// <summary>Resume once another routine has ended.</summary>
     public static Wait For(Routine routine) => new(Kind.Routine, 0f, null, routine);
+
+    /// <summary>Resume once the tween has stopped playing: completed, killed, taken over by a later
+    /// tween or ended with its object. Checked once per frame, before the frame's tweens advance,
+    /// so the routine resumes in the frame after the one in which the tween ended.</summary>
+    public static Wait For(TweenHandle tween) => new(Kind.Tween, 0f, null, null, tween);
 }
