@@ -58,6 +58,27 @@ internal sealed class LightMapPass : IDisposable
             if (light.Shadows && casters.Count > 0) DrawShadowed(view, light, casters);
             else DrawPlain(view, light);
         }
+        Soften();
+    }
+
+    /// <summary>Blurs the finished map once across and once down: shadow edges drawn at half
+    /// size would show their pixel steps, and a soft edge is what a lamp gives anyway.</summary>
+    private void Soften()
+    {
+        if (_shaders.Blur is not { } blur) return;
+        _scratch.Ensure(_map.Width, _map.Height);
+        BlurInto(blur, _map, _scratch, new Vector2(1f / _map.Width, 0f));
+        BlurInto(blur, _scratch, _map, new Vector2(0f, 1f / _map.Height));
+    }
+
+    private void BlurInto(Shader blur, RenderTarget from, RenderTarget to, Vector2 step)
+    {
+        to.Begin();
+        Raylib.BeginShaderMode(blur);
+        _shaders.SetDirection(step);
+        from.DrawTo(0, 0, to.Width, to.Height, RlColor.White);
+        Raylib.EndShaderMode();
+        RenderTarget.End();
     }
 
     private void DrawPlain(WorldView view, in LightDraw light)

@@ -156,6 +156,45 @@ internal static class Prims
         Rlgl.SetTexture(0);
     }
 
+    /// <summary>A segment whose colour runs from <paramref name="ca"/> at a to <paramref name="cb"/> at b.</summary>
+    public static void SegmentGradient(Vector2 a, Vector2 b, float width, RlColor ca, RlColor cb)
+    {
+        var d = b - a;
+        float len = d.Length();
+        if (len < 1e-6f || !(width > 0f)) return;
+        var n = new Vector2(-d.Y, d.X) / len * (width * 0.5f);
+        Reserve(6);
+        Rlgl.Begin(DrawMode.Triangles);
+        V(a + n, ca); V(b + n, cb); V(b - n, cb);
+        V(a + n, ca); V(b - n, cb); V(a - n, ca);
+        Rlgl.End();
+    }
+
+    /// <summary>A ring whose colour runs from <paramref name="inner"/> at the inner radius to
+    /// <paramref name="outer"/> at the outer one: the halo around a glowing disc.</summary>
+    public static void RadialGradientRing(Vector2 c, float innerR, float outerR, RlColor inner, RlColor outer, int segments)
+    {
+        if (!(outerR > innerR)) return;
+        float step = MathF.Tau / segments;
+        Reserve(segments * 6);
+        Rlgl.Begin(DrawMode.Triangles);
+        for (int i = 0; i < segments; i++)
+        {
+            float a0 = i * step, a1 = (i + 1) * step;
+            var d0 = new Vector2(MathF.Cos(a0), MathF.Sin(a0));
+            var d1 = new Vector2(MathF.Cos(a1), MathF.Sin(a1));
+            V(c + d0 * innerR, inner); V(c + d0 * outerR, outer); V(c + d1 * outerR, outer);
+            V(c + d0 * innerR, inner); V(c + d1 * outerR, outer); V(c + d1 * innerR, inner);
+        }
+        Rlgl.End();
+    }
+
+    private static void V(Vector2 p, RlColor c)
+    {
+        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+        Rlgl.Vertex2f(p.X, p.Y);
+    }
+
     /// <summary>Segment count that keeps a circle of this on-screen radius (pixels) round.</summary>
     public static int SegmentsFor(float pixelRadius)
         => Math.Clamp((int)(MathF.Sqrt(MathF.Max(pixelRadius, 1f)) * 4f), 12, 96);

@@ -1,0 +1,121 @@
+using System.Numerics;
+using Pelliwump.Desktop.Hosting;
+using Pelliwump.Platform;
+using Pelliwump.Platform.Looks;
+using Pelliwump.Platform.Objects;
+using Pelliwump.Platform.Scenes;
+
+namespace Pelliwump.Desktop.Demo;
+
+/// <summary>
+/// A walled box to try the desktop program on: blocks, a glowing circle the player steers with
+/// the keyboard, gamepad or on-screen joystick, carrying a shadow-casting light, sparks, and
+/// text in both languages. The window's screenshot test looks for its lit area and its texts.
+/// </summary>
+internal static class DemoScene
+{
+    public const string Name = "Demo";
+
+    /// <summary>The box's inside, in world units: 28 × 14, centred on the origin.</summary>
+    public static readonly Vector2 HalfSize = new(14f, 7f);
+
+    public const string Title = "Pelliwump";
+    public const string Caption = "第1关 简单模式";
+
+    /// <summary>Adds the demo to the engine's build list.</summary>
+    public static void Install(Engine engine, DesktopHost host)
+    {
+        if (engine.Scenes.List.IndexOf(Name) >= 0) return;
+        engine.Scenes.List.Add(Name, b => Build(b, host));
+    }
+
+    private static void Build(SceneBuilder b, DesktopHost host)
+    {
+        var camera = b.Create("Camera").AddComponent<Camera2D>();
+        camera.ViewHalfHeight = 8f;
+        camera.BackgroundColor = GameColor.FromBytes(28, 30, 40);
+
+        var wallColor = GameColor.FromBytes(70, 78, 100);
+        float t = 0.6f;
+        Wall(b, "Floor", new Vector2(0, -HalfSize.Y - t / 2), new Vector2(HalfSize.X * 2 + 2 * t, t), wallColor);
+        Wall(b, "Ceiling", new Vector2(0, HalfSize.Y + t / 2), new Vector2(HalfSize.X * 2 + 2 * t, t), wallColor);
+        Wall(b, "Left", new Vector2(-HalfSize.X - t / 2, 0), new Vector2(t, HalfSize.Y * 2), wallColor);
+        Wall(b, "Right", new Vector2(HalfSize.X + t / 2, 0), new Vector2(t, HalfSize.Y * 2), wallColor);
+        Wall(b, "Ledge", new Vector2(-6f, -1.5f), new Vector2(5f, 0.5f), wallColor);
+        Wall(b, "Pillar", new Vector2(5f, -4.5f), new Vector2(0.8f, 4.4f), wallColor);
+
+        var blockColors = new[]
+        {
+            GameColor.FromBytes(220, 120, 70), GameColor.FromBytes(90, 180, 230), GameColor.FromBytes(150, 220, 110),
+            GameColor.FromBytes(230, 200, 90), GameColor.FromBytes(200, 110, 200),
+        };
+        for (int i = 0; i < 10; i++)
+        {
+            var at = new Vector2(-10f + i * 2.2f, 2f + (i % 3) * 1.5f);
+            var block = b.Create("Block" + i, new Vector3(at, 0f));
+            block.Transform.Rotation = i * 17f;
+            var sprite = block.AddComponent<ShapeSprite>();
+            if (i % 3 == 2)
+            {
+                sprite.Shape = SpriteShape.Circle;
+                sprite.Radius = 0.5f;
+            }
+            else sprite.Size = new Vector2(1f, 1f);
+            sprite.Color = blockColors[i % blockColors.Length];
+            block.AddComponent<ShadowCaster2D>();
+        }
+
+        var player = b.Create("Player", new Vector3(-8f, -4f, 0f));
+        player.Tag = "Player";
+        var body = player.AddComponent<ShapeSprite>();
+        body.Shape = SpriteShape.Circle;
+        body.Radius = 0.45f;
+        body.Color = GameColor.FromBytes(120, 200, 255);
+        body.Glow = 0.25f;
+        body.SortingOrder = 10;
+        var light = player.AddComponent<Light2D>();
+        light.Color = GameColor.FromBytes(140, 200, 255);
+        light.OuterRadius = 9f;
+        light.InnerRadius = 1f;
+        light.Intensity = 1.6f;
+        light.CastsShadows = true;
+        var sparks = player.AddComponent<ParticleEffect>();
+        sparks.Additive = true;
+        sparks.EmissionRate = 40f;
+        sparks.StartLifetime = new FloatRange(0.4f, 0.9f);
+        sparks.StartSpeed = new FloatRange(0.5f, 1.5f);
+        sparks.StartSize = new FloatRange(0.08f, 0.18f);
+        sparks.StartColor = GameColor.FromBytes(150, 220, 255);
+        sparks.ColorOverLife = ColorFade.FadeOut;
+        sparks.SizeOverLife = LifeCurve.Shrink;
+        sparks.SortingOrder = 11;
+        var steer = player.AddComponent<DemoSteering>();
+        steer.Input = () => host.Steer;
+        steer.Bounds = HalfSize - new Vector2(0.5f);
+        camera.Target = player.Transform;
+        camera.Bounds = new WorldRect(-HalfSize - new Vector2(1f), HalfSize + new Vector2(1f));
+
+        // A second, plain light sprite lamp in the far corner: no shadows.
+        var lamp = b.Create("Lamp", new Vector3(11f, 5f, 0f));
+        var lampLight = lamp.AddComponent<Light2D>();
+        lampLight.Color = GameColor.FromBytes(255, 170, 90);
+        lampLight.OuterRadius = 4f;
+        lampLight.CastsShadows = false;
+        var lampSprite = lamp.AddComponent<ShapeSprite>();
+        lampSprite.Shape = SpriteShape.Circle;
+        lampSprite.Radius = 0.3f;
+        lampSprite.Color = GameColor.FromBytes(255, 200, 120);
+        lampSprite.Additive = true;
+    }
+
+    private static GameObject Wall(SceneBuilder b, string name, Vector2 center, Vector2 size, GameColor color)
+    {
+        var wall = b.Create(name, new Vector3(center, 0f));
+        wall.Tag = "wall";
+        var sprite = wall.AddComponent<ShapeSprite>();
+        sprite.Size = size;
+        sprite.Color = color;
+        wall.AddComponent<ShadowCaster2D>();
+        return wall;
+    }
+}

@@ -1,0 +1,150 @@
+using System.Numerics;
+using Pelliwump.Desktop.Hosting;
+using Pelliwump.Desktop.Text;
+using Pelliwump.Platform;
+using Pelliwump.Platform.Looks;
+using Raylib_cs;
+
+namespace Pelliwump.Desktop.Rendering;
+
+/// <summary>
+/// Draws one frame of the game into the window's 16:9 picture area:
+/// 1. the world's plain looks, unlit, into the scene picture;
+/// 2. the light map (ambient plus lights, shadows cut from caster outlines) at half size;
+/// 3. the scene multiplied by twice the light map, then the additive looks on top, unlit;
+/// 4. the glow of the bright parts, blurred and added;
+/// 5. the UI canvas over it, in canvas units scaled to the picture.
+/// Black bars fill the rest of the window.
+/// </summary>
+internal sealed class FrameRenderer : IDisposable
+{
+    private readonly Engine _engine;
+    private readonly ShaderSet _shaders;
+    private readonly LightMapPass _lightMap;
+    private readonly GlowPass _glow;
+    private readonly WorldPainter _world;
+    private readonly RenderTarget _scene = new();
+    private readonly CasterSet _casters = new();
+    private LightDraw[] _lights = new LightDraw[16];
+
+    public FrameRenderer(Engine engine, TextPainter text, bool disableShaders)
+    {
+        _engine = engine;
+        Text = text;
+        _shaders = ShaderSet.Load(engine.Log, disableShaders);
+        _lightMap = new LightMapPass(_shaders);
+        _glow = new GlowPass(_shaders);
+        _world = new WorldPainter(new Placements(engine));
+    }
+
+    public TextPainter Text { get; }
+
+    /// <summary>Light level where no light reaches, per channel 0..1.</summary>
+    public Vector3 Ambient { get; set; } = new(0.16f, 0.17f, 0.21f);
+
+    /// <summary>Most lights drawn per frame; beyond it the ones of highest priority are kept.</summary>
+    public int MaxLights { get; set; } = 32;
+
+    /// <summary>Called by the UI painter (once it exists) after the world, in canvas units.</summary>
+    public Action<Letterbox>? DrawOverlay { get; set; }
+
+    public bool HasShaders => _shaders.Light != null;
+    public bool HasGlow => _glow.Available;
+    public int LastShadowTriangles => _lightMap.LastShadowTriangles;
+
+    /// <summary>Draws the frame into the current target (the window or a screenshot picture) whose
+    /// size in screen units is <paramref name="screenW"/> × <paramref name="screenH"/>;
+    /// <paramref name="renderScale"/> is framebuffer pixels per screen unit (high-DPI displays).</summary>
+    public void Draw(int screenW, int screenH, float renderScale, Action? bindTarget = null)
+    {
+        var box = Letterbox.Fit(screenW, screenH);
+        if (box.IsEmpty) return;
+        int pw = Math.Max(1, (int)(box.Width * renderScale));
+        int ph = Math.Max(1, (int)(box.Height * renderScale));
+        _scene.Ensure(pw, ph);
+
+        var looks = _engine.Looks;
+        var cam = looks.MainCamera;
+        var center = cam?.Position ?? Vector2.Zero;
+        float half = cam?.ViewHalfHeight ?? WorldView.DefaultHalfHeight;
+        var view = new WorldView(center, half, pw, ph);
+        _world.PixelsPerUnit = view.PixelsPerUnit;
+
+        Rlgl.DisableBackfaceCulling();
+
+        // 1. Unlit scene.
+        _scene.Begin();
+        Raylib.ClearBackground(Colors.ToRl(cam?.BackgroundColor ?? GameColor.Black));
+        view.Begin();
+        _world.Draw(looks, additive: false);
+        WorldView.End();
+        RenderTarget.End();
+
+        // 2. Light map.
+        int lightCount = GatherLights(looks);
+        GatherCasters(looks);
+        _lightMap.Render(view, _lights.AsSpan(0, lightCount), _casters, Ambient);
+
+        // 3. Lit scene, then what glows by itself.
+        _scene.Begin();
+        Rlgl.SetBlendFactors(GlConstants.DstColor, GlConstants.SrcColor, GlConstants.FuncAdd);
+        Raylib.BeginBlendMode(BlendMode.Custom);
+        _lightMap.Map.DrawTo(0, 0, pw, ph, RlColor.White);
+        Raylib.EndBlendMode();
+        Raylib.BeginBlendMode(BlendMode.Additive);
+        view.Begin();
+        _world.Draw(looks, additive: true);
+        WorldView.End();
+        Raylib.EndBlendMode();
+        RenderTarget.End();
+
+        // 4. Glow.
+        _glow.Render(_scene);
+
+        // 5. Onto the window.
+        bindTarget?.Invoke();
+        Raylib.ClearBackground(RlColor.Black);
+        _scene.DrawTo(box.X, box.Y, box.Width, box.Height, RlColor.White);
+        _glow.DrawOver(box.X, box.Y, box.Width, box.Height);
+        DrawOverlay?.Invoke(box);
+        _world.EndFrame();
+        Text.Cache.EndFrame();
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    private int GatherLights(LooksRegistry looks)
+    {
+        int n = 0;
+        foreach (var l in looks.Lights)
+        {
+            if (n == _lights.Length) Array.Resize(ref _lights, _lights.Length * 2);
+            float outer = l.WorldOuterRadius;
+            float a = l.Color.A;
+            _lights[n++] = new LightDraw(l.WorldPosition, outer, new Vector3(l.Color.R * a, l.Color.G * a, l.Color.B * a),
+                l.Intensity, outer > 0f ? l.WorldInnerRadius / outer : 0f, l.FalloffExponent, l.CastsShadows);
+        }
+        // The registry lists lights by priority, low first: keep the highest when capped.
+        if (n <= MaxLights) return n;
+        Array.Copy(_lights, n - MaxLights, _lights, 0, MaxLights);
+        return MaxLights;
+    }
+
+    private void GatherCasters(LooksRegistry looks)
+    {
+        _casters.Clear();
+        foreach (var c in looks.ShadowCasters)
+        {
+            var b = c.WorldBounds;
+            _casters.Add(c.WorldOutline, b.Min, b.Max);
+        }
+    }
+
+    public void Dispose()
+    {
+        _scene.Dispose();
+        _lightMap.Dispose();
+        _glow.Dispose();
+        _world.Dispose();
+        _shaders.Dispose();
+    }
+}
