@@ -22,11 +22,24 @@ internal static class DemoScene
     public const string Title = "Pelliwump";
     public const string Caption = "第1关 简单模式";
 
+    /// <summary>Where the title is drawn, in canvas units (x, y of the lower-left corner, width, height; y up).</summary>
+    public static readonly (float X, float Y, float W, float H) TitleRect = (560f, 950f, 800f, 100f);
+
+    /// <summary>Where the Chinese caption is drawn, in canvas units.</summary>
+    public static readonly (float X, float Y, float W, float H) CaptionRect = (660f, 880f, 600f, 70f);
+
     /// <summary>Adds the demo to the engine's build list.</summary>
     public static void Install(Engine engine, DesktopHost host)
     {
         if (engine.Scenes.List.IndexOf(Name) >= 0) return;
         engine.Scenes.List.Add(Name, b => Build(b, host));
+        var text = host.Renderer.Text;
+        host.Renderer.DrawOverlay = box =>
+        {
+            if (engine.Scenes.ActiveScene.Name != Name) return;
+            DrawCanvasText(text, box, Title, TitleRect, 84f, new RlColor(235, 240, 255, 255));
+            DrawCanvasText(text, box, Caption, CaptionRect, 52f, new RlColor(255, 205, 140, 255));
+        };
     }
 
     private static void Build(SceneBuilder b, DesktopHost host)
@@ -106,6 +119,12 @@ internal static class DemoScene
         lampSprite.Radius = 0.3f;
         lampSprite.Color = GameColor.FromBytes(255, 200, 120);
         lampSprite.Additive = true;
+    }
+
+    private static void DrawCanvasText(Text.TextPainter text, Letterbox box, string s, (float X, float Y, float W, float H) r, float size, RlColor color)
+    {
+        var topLeft = box.CanvasToWindow(new Vector2(r.X, r.Y + r.H));
+        text.Draw(s, topLeft.X, topLeft.Y, r.W * box.Scale, r.H * box.Scale, size * box.Scale, color, align: 0, valign: 0);
     }
 
     private static GameObject Wall(SceneBuilder b, string name, Vector2 center, Vector2 size, GameColor color)

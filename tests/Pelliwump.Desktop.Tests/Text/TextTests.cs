@@ -1,0 +1,52 @@
+using Pelliwump.Desktop.Text;
+
+namespace Pelliwump.Desktop.Tests.Text;
+
+public class TextTests
+{
+    [Fact]
+    public void Texts_split_into_codepoints_and_lines()
+    {
+        var (cps, lines) = TextLayout.Split("第1关\r\nA😀");
+        Assert.Equal(['第', '1', '关', 'A', 0x1F600], cps);
+        Assert.Equal([(0, 3), (3, 2)], lines);
+        var (none, one) = TextLayout.Split("");
+        Assert.Empty(none);
+        Assert.Single(one);
+    }
+
+    [Fact]
+    public void The_codepoint_list_is_hex_with_comments_and_always_has_the_question_mark()
+        => Assert.Equal(['?', 'A', 0x4E00], FontAssets.ParseCodepoints("# list\n4E00\n\n0041\nzz\n"));
+
+    [Fact]
+    public void The_chinese_subset_holds_every_chinese_character_the_game_writes()
+    {
+        // Re-cut the subset with tools/fonts/cut-cjk-subset.sh when this fails.
+        var root = RepoRoot();
+        var have = FontAssets.ParseCodepoints(File.ReadAllText(Path.Combine(root, "assets", "fonts", FontAssets.CjkCodepointsFile))).ToHashSet();
+        var missing = new SortedSet<string>();
+        foreach (var top in new[] { "src", "assets" })
+            foreach (var file in Directory.EnumerateFiles(Path.Combine(root, top), "*", SearchOption.AllDirectories))
+            {
+                if (file.Contains($"{Path.DirectorySeparatorChar}bin{Path.DirectorySeparatorChar}") ||
+                    file.Contains($"{Path.DirectorySeparatorChar}obj{Path.DirectorySeparatorChar}")) continue;
+                if (!(file.EndsWith(".cs") || file.EndsWith(".json") || file.EndsWith(".txt"))) continue;
+                foreach (var rune in File.ReadAllText(file).EnumerateRunes())
+                    if (IsCjk(rune.Value) && !have.Contains(rune.Value))
+                        missing.Add($"U+{rune.Value:X4} {rune} in {Path.GetRelativePath(root, file)}");
+            }
+        Assert.Empty(missing);
+    }
+
+    private static bool IsCjk(int cp) =>
+        cp is >= 0x2E80 and <= 0x2FDF or >= 0x3000 and <= 0x303F or >= 0x3400 and <= 0x4DBF
+           or >= 0x4E00 and <= 0x9FFF or >= 0xF900 and <= 0xFAFF or >= 0xFF00 and <= 0xFFEF;
+
+    internal static string RepoRoot()
+    {
+        var dir = new DirectoryInfo(AppContext.BaseDirectory);
+        while (dir != null && !File.Exists(Path.Combine(dir.FullName, "Pelliwump.slnx"))) dir = dir.Parent;
+        return dir?.FullName ?? throw new InvalidOperationException("Pelliwump.slnx not found above " + AppContext.BaseDirectory);
+    }
+}

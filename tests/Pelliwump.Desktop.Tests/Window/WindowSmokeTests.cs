@@ -1,0 +1,54 @@
+using System.Numerics;
+using Pelliwump.Desktop.Demo;
+using Pelliwump.Desktop.Hosting;
+using Pelliwump.Desktop.Rendering;
+
+namespace Pelliwump.Desktop.Tests.Window;
+
+/// <summary>The real program in a real window: the demo scene runs for three seconds, saves a
+/// screenshot and exits cleanly, and the picture shows what a player would see.</summary>
+public class WindowSmokeTests
+{
+    private const int W = 1280, H = 720;
+
+    [Fact]
+    public void The_demo_runs_in_a_window_and_its_screenshot_shows_light_dark_and_both_texts()
+    {
+        using var run = new WindowRun();
+        string shot = Path.Combine(run.DataDir, "shots", "demo.png");
+        run.Run(["--demo", "--size", $"{W}x{H}", "--screenshot", shot, "--after", "3"]);
+
+        Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}. Output:\n{run.Output}");
+        Assert.True(File.Exists(shot), "no screenshot written. Output:\n" + run.Output);
+        Assert.DoesNotContain("could not be read", run.Output); // a font fell back to the built-in one
+
+        using var pic = new Picture(shot);
+        Assert.Equal((W, H), (pic.Width, pic.Height));
+        Assert.True(pic.DistinctLevels() > 12, "the picture is blank or nearly so");
+
+        // The demo's camera settles on its player at (-8, -4), held inside the box: its centre
+        // stops where the view's edge meets the box's edge plus one unit.
+        var halfView = new Vector2(8f * W / H, 8f);
+        var bound = DemoScene.HalfSize + new Vector2(1f);
+        var camera = Vector2.Clamp(new Vector2(-8f, -4f), -bound + halfView, bound - halfView);
+        var view = new WorldView(camera, 8f, W, H);
+
+        // Around the player, lit by its light (skipping the glowing body itself).
+        var player = view.WorldToTarget(new Vector2(-8f, -4f));
+        float lit = pic.MeanLuma((int)player.X + 40, (int)player.Y - 60, 120, 120);
+        // Far from every light: the lower right of the box, beyond the light's reach.
+        var far = view.WorldToTarget(new Vector2(10f, -4.5f));
+        float dark = pic.MeanLuma((int)far.X - 40, (int)far.Y - 40, 80, 80);
+        Assert.True(lit > dark * 2.5f + 10f, $"lit area {lit:F1} should be much brighter than the dark {dark:F1}");
+
+        // Text: bright glyph pixels inside each text's box, but far from filling it.
+        var box = Letterbox.Fit(W, H);
+        foreach (var (name, r) in new[] { ("title", DemoScene.TitleRect), ("caption", DemoScene.CaptionRect) })
+        {
+            var tl = box.CanvasToWindow(new Vector2(r.X, r.Y + r.H));
+            int x = (int)tl.X, y = (int)tl.Y, w = (int)(r.W * box.Scale), h = (int)(r.H * box.Scale);
+            float share = pic.BrightShare(x, y, w, h, 140f);
+            Assert.True(share is > 0.02f and < 0.5f, $"{name} text pixels: {share:P1} of its box");
+        }
+    }
+}
