@@ -2,6 +2,7 @@ using Pelliwump.Desktop.Demo;
 using Pelliwump.Desktop.Hosting;
 using Pelliwump.Platform;
 using Pelliwump.Platform.Diagnostics;
+using Pelliwump.Platform.Storage;
 
 namespace Pelliwump.Desktop;
 
@@ -23,10 +24,14 @@ internal static class Program
             return 0;
         }
 
+        var folders = new DataFolders(options.DataDir);
         var log = new Log();
         log.AddSink(new ConsoleSink());
+        using var logFile = new FileLogSink(folders);
+        log.AddSink(logFile);
         var app = new DesktopApplication(log);
-        var engine = new Engine(new EngineOptions { Log = log, App = app });
+        var prefs = new FilePreferenceStore(folders, log);
+        var engine = new Engine(new EngineOptions { Log = log, App = app, Prefs = prefs });
 
         using var host = new DesktopHost(engine, app, options);
         if (!host.Open()) return 1;

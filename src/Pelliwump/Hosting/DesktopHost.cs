@@ -1,7 +1,9 @@
+using Pelliwump.Desktop.Audio;
 using Pelliwump.Desktop.Input;
 using Pelliwump.Desktop.Rendering;
 using Pelliwump.Desktop.Text;
 using Pelliwump.Platform;
+using Pelliwump.Platform.Audio;
 using Raylib_cs;
 
 namespace Pelliwump.Desktop.Hosting;
@@ -21,6 +23,7 @@ internal sealed class DesktopHost : IDisposable
     private TextPainter? _text;
     private FrameRenderer? _renderer;
     private DesktopInput? _input;
+    private RaylibAudioDevice? _audio;
     private bool _windowOpen;
     private bool _audioOpen;
     private int _appliedFps = -1;
@@ -69,7 +72,12 @@ internal sealed class DesktopHost : IDisposable
 
         Raylib.InitAudioDevice();
         _audioOpen = true;
-        if (!Raylib.IsAudioDeviceReady()) _engine.Log.Info("No audio device: the game runs silently");
+        if (Raylib.IsAudioDeviceReady())
+        {
+            _audio = new RaylibAudioDevice();
+            _engine.Audio.Device = _audio;
+        }
+        else _engine.Log.Info("No audio device: the game runs silently");
 
         _text = new TextPainter(_engine.Log);
         _renderer = new FrameRenderer(_engine, _text, Environment.GetEnvironmentVariable("PELLIWUMP_NO_SHADERS") == "1");
@@ -136,7 +144,15 @@ internal sealed class DesktopHost : IDisposable
         _text?.Dispose();
         _renderer = null;
         _text = null;
-        if (_audioOpen) Raylib.CloseAudioDevice();
+        if (_audio != null)
+        {
+            // Hand the sources back to the silent device first: the engine releases every voice
+            // and clip it holds on ours.
+            _engine.Audio.Device = new SilentAudioDevice();
+            _audio.Dispose();
+            _audio = null;
+        }
+        if (_audioOpen && Raylib.IsAudioDeviceReady()) Raylib.CloseAudioDevice();
         _audioOpen = false;
         if (_windowOpen) Raylib.CloseWindow();
         _windowOpen = false;

@@ -37,6 +37,13 @@ internal sealed class WindowRun : IDisposable
     {
         var psi = MakeStartInfo(ProgramDll(), args);
         psi.Environment["PELLIWUMP_DATA_DIR"] = DataDir;
+        // Sound goes to ALSA's null device (these machines have no sound card), so the run
+        // opens and feeds a real audio device.
+        string home = Path.Combine(DataDir, "home");
+        Directory.CreateDirectory(home);
+        File.WriteAllText(Path.Combine(home, ".asoundrc"), "pcm.!default {\n  type null\n}\n");
+        psi.Environment["HOME"] = home;
+        psi.Environment["DOTNET_CLI_HOME"] = home;
         psi.RedirectStandardOutput = true;
         psi.RedirectStandardError = true;
         var output = new StringBuilder();

@@ -21,6 +21,8 @@ public class WindowSmokeTests
         Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}. Output:\n{run.Output}");
         Assert.True(File.Exists(shot), "no screenshot written. Output:\n" + run.Output);
         Assert.DoesNotContain("could not be read", run.Output); // a font fell back to the built-in one
+        Assert.DoesNotContain("No audio device", run.Output);
+        Assert.True(File.Exists(Path.Combine(run.DataDir, "pelliwump.log")), "the log file is missing from the data folder");
 
         using var pic = new Picture(shot);
         Assert.Equal((W, H), (pic.Width, pic.Height));
