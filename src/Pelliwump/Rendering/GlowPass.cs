@@ -5,12 +5,15 @@ namespace Pelliwump.Desktop.Rendering;
 
 /// <summary>
 /// The soft glow around bright things (lit light sprites, sparks, glowing outlines): the bright
-/// parts of the lit picture, at a quarter of its size, blurred across and down twice and added
+/// parts of the lit picture, at a quarter of its size, blurred once across and once down and added
 /// back over it. Needs the bright-pass and blur shaders; without them the frame has no glow.
 /// </summary>
 internal sealed class GlowPass : IDisposable
 {
     private const int Downscale = 4;
+
+    /// <summary>Distance between blur taps, in glow pixels.</summary>
+    private const float Spread = 1.6f;
     private readonly RenderTarget _a = new();
     private readonly RenderTarget _b = new();
     private readonly ShaderSet _shaders;
@@ -41,11 +44,10 @@ internal sealed class GlowPass : IDisposable
         Raylib.EndShaderMode();
         RenderTarget.End();
 
-        for (int pass = 0; pass < 2; pass++)
-        {
-            Blur(_a, _b, new Vector2(1f / w, 0f));
-            Blur(_b, _a, new Vector2(0f, 1f / h));
-        }
+        // One wide blur each way: every extra pass costs about a millisecond under a software
+        // rasteriser, mostly in switching targets, so spacing the taps out is the cheaper softness.
+        Blur(_a, _b, new Vector2(Spread / w, 0f));
+        Blur(_b, _a, new Vector2(0f, Spread / h));
     }
 
     private void Blur(RenderTarget from, RenderTarget to, Vector2 step)
