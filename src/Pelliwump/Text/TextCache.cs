@@ -3,25 +3,35 @@ using Raylib_cs;
 namespace Pelliwump.Desktop.Text;
 
 /// <summary>
-/// Layouts of the texts drawn lately, keyed by the text itself: a label that shows the same
-/// string frame after frame is split and measured once. Texts not drawn for a while are
-/// dropped, so a counter that changes every frame does not grow the cache without end.
+/// Layouts of the texts drawn lately, keyed by the text, its face and its wrap width: a label
+/// that shows the same string frame after frame is split and measured once. Texts not drawn for
+/// a while are dropped, so a counter that changes every frame does not grow the cache without end.
 /// </summary>
 internal sealed class TextCache
 {
     /// <summary>Frames a text may go undrawn before its layout is dropped.</summary>
     public const int KeepFrames = 300;
 
-    private readonly Dictionary<string, TextLayout> _layouts = new(StringComparer.Ordinal);
-    private readonly List<string> _stale = new();
+    /// <summary>Wrap widths are rounded to this fraction of the font size, so a width that
+    /// wobbles by a hair does not lay the text out again.</summary>
+    private const float WrapStep = 1f / 16f;
+
+    private readonly record struct Key(string Text, bool Chinese, int WrapSteps);
+
+    private readonly Dictionary<Key, TextLayout> _layouts = new();
+    private readonly List<Key> _stale = new();
     private readonly FontFace _latin;
     private readonly FontFace _cjk;
+    private readonly Func<int, float> _latinAdvance;
+    private readonly Func<int, float> _cjkAdvance;
     private long _frame;
 
     public TextCache(FontFace latin, FontFace cjk)
     {
         _latin = latin;
         _cjk = cjk;
+        _latinAdvance = cp => Advance(_latin, cp);
+        _cjkAdvance = cp => Advance(_cjk, cp);
     }
 
     public int Count => _layouts.Count;
@@ -31,52 +41,49 @@ internal sealed class TextCache
     {
         _frame++;
         if (_frame % 60 != 0) return;
-        foreach (var (text, layout) in _layouts)
-            if (_frame - layout.LastUsed > KeepFrames) _stale.Add(text);
-        foreach (var t in _stale) _layouts.Remove(t);
+        foreach (var (key, layout) in _layouts)
+            if (_frame - layout.LastUsed > KeepFrames) _stale.Add(key);
+        foreach (var k in _stale) _layouts.Remove(k);
         _stale.Clear();
     }
 
-    /// <summary>The layout of a text, made on first use.</summary>
-    public TextLayout Get(string text)
+    /// <summary>The layout of a text, made on first use. <paramref name="chinese"/> asks for the
+    /// Chinese face whatever the text holds; otherwise a text with a character only the Chinese
+    /// face has uses it (it also carries ASCII, so "第1关" is one run). <paramref name="wrapEm"/>
+    /// is the widest line in units of the font size; 0 does not wrap.</summary>
+    public TextLayout Get(string text, bool chinese = false, float wrapEm = 0f)
     {
-        if (!_layouts.TryGetValue(text, out var layout))
+        int steps = wrapEm > 0f ? Math.Max(1, (int)(wrapEm / WrapStep)) : 0;
+        bool useCjk = chinese || NeedsCjk(text);
+        var key = new Key(text, useCjk, steps);
+        if (!_layouts.TryGetValue(key, out var layout))
         {
-            layout = Build(text);
-            _layouts[text] = layout;
+            var face = useCjk ? _cjk : _latin;
+            layout = TextLayout.Build(text, useCjk ? _cjkAdvance : _latinAdvance, steps * WrapStep, face);
+            _layouts[key] = layout;
         }
         layout.LastUsed = _frame;
         return layout;
     }
 
-    /// <summary>Chinese text (or anything the Latin face lacks but the Chinese one has) uses
-    /// the Chinese face, which also carries ASCII, so "第1关" is one run.</summary>
-    public FontFace FaceFor(ReadOnlySpan<int> codepoints)
+    private bool NeedsCjk(string text)
     {
-        foreach (int cp in codepoints)
-            if (!_latin.Has(cp) && _cjk.Has(cp)) return _cjk;
-        return _latin;
+        foreach (var rune in text.EnumerateRunes())
+        {
+            int cp = rune.Value;
+            if (cp < 0x80) continue;
+            if (!_latin.Has(cp) && _cjk.Has(cp)) return true;
+        }
+        return false;
     }
 
-    private unsafe TextLayout Build(string text)
+    /// <summary>A codepoint's advance for a one-pixel font, from the face's largest bake.</summary>
+    private static unsafe float Advance(FontFace face, int cp)
     {
-        var (cps, lines) = TextLayout.Split(text);
-        var face = FaceFor(cps);
         var font = face.Largest;
-        float perPixel = 1f / Math.Max(1, font.BaseSize);
-        var measured = new (int, int, float)[lines.Count];
-        for (int l = 0; l < lines.Count; l++)
-        {
-            var (start, count) = lines[l];
-            float w = 0f;
-            for (int i = start; i < start + count; i++)
-            {
-                int g = Raylib.GetGlyphIndex(font, cps[i]);
-                float adv = font.Glyphs[g].AdvanceX;
-                w += adv != 0 ? adv : font.Recs[g].Width;
-            }
-            measured[l] = (start, count, w * perPixel);
-        }
-        return new TextLayout(text, cps, measured, face);
+        int g = Raylib.GetGlyphIndex(font, cp);
+        float adv = font.Glyphs[g].AdvanceX;
+        if (adv == 0) adv = font.Recs[g].Width;
+        return adv / Math.Max(1, font.BaseSize);
     }
 }

@@ -38,13 +38,15 @@ internal sealed class TextPainter : IDisposable
         return new Vector2(layout.WidthAt(size), layout.Lines.Length * size * LineHeight);
     }
 
-    /// <summary>Draws a text inside a screen rectangle: <paramref name="align"/> is −1 left,
+    /// <summary>Draws a text inside a screen rectangle, wrapped to its width when <paramref name="wrap"/>
+    /// is set, in the Chinese face when <paramref name="chinese"/> is: <paramref name="align"/> is −1 left,
     /// 0 centre, 1 right for each line; <paramref name="valign"/> −1 top, 0 middle, 1 bottom for
     /// the block of lines. Text is not clipped to the rectangle.</summary>
-    public unsafe void Draw(string text, float x, float y, float w, float h, float size, RlColor color, int align = -1, int valign = -1)
+    public unsafe void Draw(string text, float x, float y, float w, float h, float size, RlColor color,
+                            int align = -1, int valign = -1, bool wrap = false, bool chinese = false)
     {
         if (string.IsNullOrEmpty(text) || size < 1f || color.A == 0) return;
-        var layout = Cache.Get(text);
+        var layout = Cache.Get(text, chinese, wrap && w > 0f ? w / size : 0f);
         var font = layout.Face.ForSize(size);
         float lineStep = size * LineHeight;
         float blockH = layout.Lines.Length * lineStep;

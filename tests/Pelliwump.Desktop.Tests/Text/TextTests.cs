@@ -4,16 +4,29 @@ namespace Pelliwump.Desktop.Tests.Text;
 
 public class TextTests
 {
-    [Fact]
-    public void Texts_split_into_codepoints_and_lines()
+    private static string[] LinesOf(string text, float wrap)
     {
-        var (cps, lines) = TextLayout.Split("第1关\r\nA😀");
-        Assert.Equal(['第', '1', '关', 'A', 0x1F600], cps);
-        Assert.Equal([(0, 3), (3, 2)], lines);
-        var (none, one) = TextLayout.Split("");
-        Assert.Empty(none);
-        Assert.Single(one);
+        var layout = TextLayout.Build(text, _ => 1f, wrap, null);
+        return layout.Lines.Select(l => string.Concat(layout.Codepoints.Skip(l.Start).Take(l.Count).Select(char.ConvertFromUtf32))).ToArray();
     }
+
+    [Fact]
+    public void Texts_split_into_codepoints_and_lines_at_line_breaks()
+    {
+        var layout = TextLayout.Build("第1关\r\nA😀", _ => 1f, 0f, null);
+        Assert.Equal(['第', '1', '关', 'A', 0x1F600], layout.Codepoints);
+        Assert.Equal([(0, 3, 3f), (3, 2, 2f)], layout.Lines);
+        Assert.Single(TextLayout.Build("", _ => 1f, 0f, null).Lines);
+    }
+
+    [Theory]
+    [InlineData("the quick brown fox", 10f, new[] { "the quick", "brown fox" })]
+    [InlineData("abcdefghijkl", 5f, new[] { "abcde", "fghij", "kl" })]          // a word too long is cut
+    [InlineData("第一关简单模式", 3f, new[] { "第一关", "简单模", "式" })]         // Chinese breaks anywhere
+    [InlineData("one\ntwo three", 5f, new[] { "one", "two", "three" })]
+    [InlineData("fits on one", 0f, new[] { "fits on one" })]                    // no wrapping asked
+    public void Wrapping_breaks_at_spaces_or_between_chinese_characters(string text, float width, string[] expected)
+        => Assert.Equal(expected, LinesOf(text, width));
 
     [Fact]
     public void The_codepoint_list_is_hex_with_comments_and_always_has_the_question_mark()
