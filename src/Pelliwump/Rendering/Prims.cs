@@ -195,6 +195,81 @@ internal static class Prims
         Rlgl.Vertex2f(p.X, p.Y);
     }
 
+    /// <summary>A rectangle with corners rounded by <paramref name="radius"/> (clamped to half
+    /// the shorter side), in screen units: a centre cross and four corner fans.</summary>
+    public static void RoundedRect(Vector2 min, Vector2 max, float radius, RlColor color)
+    {
+        var size = max - min;
+        float r = MathF.Min(MathF.Max(radius, 0f), MathF.Min(size.X, size.Y) * 0.5f);
+        if (r < 0.5f) { Rect(min, max, color); return; }
+        Rect(new Vector2(min.X + r, min.Y), new Vector2(max.X - r, max.Y), color);
+        Rect(new Vector2(min.X, min.Y + r), new Vector2(min.X + r, max.Y - r), color);
+        Rect(new Vector2(max.X - r, min.Y + r), new Vector2(max.X, max.Y - r), color);
+        int seg = Math.Clamp((int)(r * 0.5f), 3, 16);
+        Corner(new Vector2(max.X - r, min.Y + r), r, -MathF.PI / 2f, seg, color); // top right (y down)
+        Corner(new Vector2(min.X + r, min.Y + r), r, MathF.PI, seg, color);       // top left
+        Corner(new Vector2(min.X + r, max.Y - r), r, MathF.PI / 2f, seg, color);  // bottom left
+        Corner(new Vector2(max.X - r, max.Y - r), r, 0f, seg, color);             // bottom right
+    }
+
+    private static void Corner(Vector2 c, float r, float start, int segments, RlColor color)
+    {
+        float step = MathF.PI / 2f / segments;
+        Reserve(segments * 3);
+        Rlgl.Begin(DrawMode.Triangles);
+        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+        for (int i = 0; i < segments; i++)
+        {
+            float a0 = start + i * step, a1 = a0 + step;
+            Rlgl.Vertex2f(c.X, c.Y);
+            Rlgl.Vertex2f(c.X + MathF.Cos(a0) * r, c.Y + MathF.Sin(a0) * r);
+            Rlgl.Vertex2f(c.X + MathF.Cos(a1) * r, c.Y + MathF.Sin(a1) * r);
+        }
+        Rlgl.End();
+    }
+
+    /// <summary>A filled ellipse with radii along x and y.</summary>
+    public static void Ellipse(Vector2 c, Vector2 radii, RlColor color)
+    {
+        if (!(radii.X > 0f) || !(radii.Y > 0f)) return;
+        int segments = SegmentsFor(MathF.Max(radii.X, radii.Y));
+        float step = MathF.Tau / segments;
+        Reserve(segments * 3);
+        Rlgl.Begin(DrawMode.Triangles);
+        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+        for (int i = 0; i < segments; i++)
+        {
+            float a0 = i * step, a1 = a0 + step;
+            Rlgl.Vertex2f(c.X, c.Y);
+            Rlgl.Vertex2f(c.X + MathF.Cos(a0) * radii.X, c.Y + MathF.Sin(a0) * radii.Y);
+            Rlgl.Vertex2f(c.X + MathF.Cos(a1) * radii.X, c.Y + MathF.Sin(a1) * radii.Y);
+        }
+        Rlgl.End();
+    }
+
+    /// <summary>The outline of an ellipse, <paramref name="thickness"/> wide inward from its rim.</summary>
+    public static void EllipseRing(Vector2 c, Vector2 radii, float thickness, RlColor color)
+    {
+        if (!(radii.X > 0f) || !(radii.Y > 0f) || !(thickness > 0f)) return;
+        var inner = Vector2.Max(radii - new Vector2(thickness), Vector2.Zero);
+        int segments = SegmentsFor(MathF.Max(radii.X, radii.Y));
+        float step = MathF.Tau / segments;
+        Reserve(segments * 6);
+        Rlgl.Begin(DrawMode.Triangles);
+        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+        for (int i = 0; i < segments; i++)
+        {
+            float a0 = i * step, a1 = a0 + step;
+            var d0 = new Vector2(MathF.Cos(a0), MathF.Sin(a0));
+            var d1 = new Vector2(MathF.Cos(a1), MathF.Sin(a1));
+            var i0 = c + d0 * inner; var o0 = c + d0 * radii;
+            var i1 = c + d1 * inner; var o1 = c + d1 * radii;
+            Rlgl.Vertex2f(i0.X, i0.Y); Rlgl.Vertex2f(o0.X, o0.Y); Rlgl.Vertex2f(o1.X, o1.Y);
+            Rlgl.Vertex2f(i0.X, i0.Y); Rlgl.Vertex2f(o1.X, o1.Y); Rlgl.Vertex2f(i1.X, i1.Y);
+        }
+        Rlgl.End();
+    }
+
     /// <summary>Segment count that keeps a circle of this on-screen radius (pixels) round.</summary>
     public static int SegmentsFor(float pixelRadius)
         => Math.Clamp((int)(MathF.Sqrt(MathF.Max(pixelRadius, 1f)) * 4f), 12, 96);
