@@ -1,4 +1,6 @@
+using System.Numerics;
 using Pelliwump.Platform.Scenes;
+using Pelliwump.Platform.UI;
 
 namespace Pelliwump.Platform.Hosting;
 
@@ -55,4 +57,36 @@ public sealed class HeadlessHost
         Step();
         return load;
     }
+
+    // Input the way the desktop program feeds it: pointer events in canvas units (1920×1080,
+    // y up), queued for the next frame; keys and gamepads through the joystick and commands.
+
+    /// <summary>Queues a pointer press for the next frame.</summary>
+    public void PointerDown(int id, Vector2 canvasPoint) => Engine.UI.PointerDown(id, canvasPoint);
+
+    /// <summary>Queues a pointer movement for the next frame.</summary>
+    public void PointerMove(int id, Vector2 canvasPoint) => Engine.UI.PointerMove(id, canvasPoint);
+
+    /// <summary>Queues a pointer release for the next frame.</summary>
+    public void PointerUp(int id, Vector2 canvasPoint) => Engine.UI.PointerUp(id, canvasPoint);
+
+    /// <summary>Queues a mouse wheel turn (notches, positive up) at the mouse's last position.</summary>
+    public void Scroll(float notches) => Engine.UI.Scroll(notches);
+
+    /// <summary>Presses and releases a pointer at a canvas point and advances the frame that routes it.</summary>
+    public void Tap(Vector2 canvasPoint, int id = UiSystem.MouseId)
+    {
+        Engine.UI.PointerDown(id, canvasPoint);
+        Engine.UI.PointerUp(id, canvasPoint);
+        Step();
+    }
+
+    /// <summary>Taps the centre of an element as drawn, as a finger on it would.</summary>
+    public void TapOn(RectTransform element, int id = UiSystem.MouseId) => Tap(element.Rect.Center, id);
+
+    /// <summary>Sets the deflection keys or a gamepad give every active joystick (−1..1 per axis).</summary>
+    public void SetJoystick(Vector2 deflection) => Engine.UI.SetJoystickInput(deflection);
+
+    /// <summary>Queues a key or gamepad command for the controls that carry it (see <see cref="UiSystem.PressCommand"/>).</summary>
+    public void PressCommand(string command) => Engine.UI.PressCommand(command);
 }

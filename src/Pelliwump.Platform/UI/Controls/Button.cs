@@ -1,0 +1,27 @@
+namespace Pelliwump.Platform.UI;
+
+/// <summary>
+/// A push button: clicked when a pointer that went down on it is released over it, or by
+/// <see cref="Press"/> from a key or gamepad button. A press that ends elsewhere, or that turns
+/// into a drag of the list the button sits in, clicks nothing.
+/// </summary>
+public sealed class Button : Selectable, IPointerPressHandler
+{
+    /// <summary>Called on every click, in the order the actions were added.</summary>
+    public UiEvent OnClick { get; } = new();
+
+    /// <summary>Clicks the button from code, the keyboard or a gamepad; ignored when it is not
+    /// interactable or not active.</summary>
+    public void Press()
+    {
+        if (IsInteractable) OnClick.Invoke();
+    }
+
+    public override void Submit() => Press();
+
+    void IPointerPressHandler.OnPointerDown(in PointerInfo pointer) { }
+
+    void IPointerPressHandler.OnPointerUp(in PointerInfo pointer) { }
+
+    void IPointerPressHandler.OnPointerClick(in PointerInfo pointer) => Press();
+}
