@@ -1,4 +1,3 @@
-using Pelliwump.Desktop.Input;
 using Pelliwump.Platform.Audio;
 using Pelliwump.Platform.Looks;
 using Pelliwump.Platform.Objects;
@@ -6,15 +5,14 @@ using Pelliwump.Platform.Objects;
 namespace Pelliwump.Desktop.Demo;
 
 /// <summary>
-/// The demo's stand-ins for the robot's two powers, bound to the attract and repel actions
-/// (keys, gamepad, and the on-screen buttons): attract turns the light orange with a chirp,
-/// repel turns it back blue with a burst of sparks and a thump.
+/// The demo's stand-ins for the robot's two powers, answering the on-screen attract and repel
+/// buttons (which the keys and the gamepad press too): attract turns the light orange with a
+/// chirp, repel turns it back blue with a burst of sparks and a thump.
 /// </summary>
 internal sealed class DemoPowers : Component
 {
     private static readonly GameColor Blue = GameColor.FromBytes(140, 200, 255);
     private static readonly GameColor Orange = GameColor.FromBytes(255, 160, 70);
-    private readonly List<IDisposable> _bindings = new();
     private AudioSource? _magnet;
     private AudioSource? _blast;
 
@@ -24,13 +22,6 @@ internal sealed class DemoPowers : Component
 
     /// <summary>True while the magnet is on.</summary>
     public bool Attracting { get; private set; }
-
-    /// <summary>Answers the keyboard and gamepad actions for as long as the object lives.</summary>
-    public void Bind(ActionBindings bindings)
-    {
-        _bindings.Add(bindings.Bind(InputAction.Attract, Attract));
-        _bindings.Add(bindings.Bind(InputAction.Repel, Repel));
-    }
 
     protected override void Awake()
     {
@@ -62,11 +53,5 @@ internal sealed class DemoPowers : Component
     {
         if (Light != null) Light.Color = c;
         if (Body != null) Body.Color = c;
-    }
-
-    protected override void OnRemoved()
-    {
-        foreach (var b in _bindings) b.Dispose();
-        _bindings.Clear();
     }
 }

@@ -33,13 +33,6 @@ internal static class DemoScene
     {
         if (engine.Scenes.List.IndexOf(Name) >= 0) return;
         engine.Scenes.List.Add(Name, b => Build(b, host));
-        var text = host.Renderer.Text;
-        host.Renderer.DrawOverlay = box =>
-        {
-            if (engine.Scenes.ActiveScene.Name != Name) return;
-            DrawCanvasText(text, box, Title, TitleRect, 84f, new RlColor(235, 240, 255, 255));
-            DrawCanvasText(text, box, Caption, CaptionRect, 52f, new RlColor(255, 205, 140, 255));
-        };
     }
 
     private static void Build(SceneBuilder b, DesktopHost host)
@@ -121,10 +114,10 @@ internal static class DemoScene
         powers.Light = light;
         powers.Body = body;
         powers.Blast = blast;
-        powers.Bind(host.Bindings);
         var steer = player.AddComponent<DemoSteering>();
         steer.Input = () => host.Steer;
         steer.Bounds = HalfSize - new Vector2(0.5f);
+        DemoUi.Build(b, powers, light);
         camera.Target = player.Transform;
         camera.Bounds = new WorldRect(-HalfSize - new Vector2(1f), HalfSize + new Vector2(1f));
 
@@ -139,12 +132,6 @@ internal static class DemoScene
         lampSprite.Radius = 0.3f;
         lampSprite.Color = GameColor.FromBytes(255, 200, 120);
         lampSprite.Additive = true;
-    }
-
-    private static void DrawCanvasText(Text.TextPainter text, Letterbox box, string s, (float X, float Y, float W, float H) r, float size, RlColor color)
-    {
-        var topLeft = box.CanvasToWindow(new Vector2(r.X, r.Y + r.H));
-        text.Draw(s, topLeft.X, topLeft.Y, r.W * box.Scale, r.H * box.Scale, size * box.Scale, color, align: 0, valign: 0);
     }
 
     private static GameObject Wall(SceneBuilder b, string name, Vector2 center, Vector2 size, GameColor color)

@@ -9,7 +9,7 @@ internal sealed class DemoSteering : Component
 {
     public Func<Vector2> Input { get; set; } = () => Vector2.Zero;
 
-    public float Speed { get; set; } = 6f;
+    public float Speed { get; set; } = 8f;
 
     public Vector2 Bounds { get; set; } = new(10f, 5f);
 

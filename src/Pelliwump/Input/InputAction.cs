@@ -15,3 +15,25 @@ public enum InputAction
     /// <summary>Confirm the focused choice in a window.</summary>
     Confirm,
 }
+
+/// <summary>
+/// Names of the on-screen controls the keys and gamepad press, given to
+/// <see cref="Pelliwump.Platform.UI.Selectable.Command"/>: the game names its attract, repel and
+/// pause buttons with these, and a key then does exactly what a tap on that button does (nothing
+/// while it is hidden or covered by a window).
+/// </summary>
+public static class InputCommands
+{
+    public const string Attract = "attract";
+    public const string Repel = "repel";
+    public const string Pause = "pause";
+
+    /// <summary>The command an action presses, or null for confirm (which submits the focused control).</summary>
+    public static string? For(InputAction action) => action switch
+    {
+        InputAction.Attract => Attract,
+        InputAction.Repel => Repel,
+        InputAction.Pause => Pause,
+        _ => null,
+    };
+}

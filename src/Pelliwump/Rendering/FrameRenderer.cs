@@ -1,8 +1,9 @@
 using System.Numerics;
-using Pelliwump.Desktop.Hosting;
 using Pelliwump.Desktop.Text;
+using Pelliwump.Desktop.Ui;
 using Pelliwump.Platform;
 using Pelliwump.Platform.Looks;
+using Pelliwump.Platform.UI;
 using Raylib_cs;
 
 namespace Pelliwump.Desktop.Rendering;
@@ -13,7 +14,7 @@ namespace Pelliwump.Desktop.Rendering;
 /// 2. the light map (ambient plus lights, shadows cut from caster outlines) at half size;
 /// 3. the scene multiplied by twice the light map, then the additive looks on top, unlit;
 /// 4. the glow of the bright parts, blurred and added;
-/// 5. the UI canvas over it, in canvas units scaled to the picture.
+/// 5. the UI canvases over it, in canvas units scaled to the picture, then immediate labels.
 /// Black bars fill the rest of the window.
 /// </summary>
 internal sealed class FrameRenderer : IDisposable
@@ -35,7 +36,11 @@ internal sealed class FrameRenderer : IDisposable
         _lightMap = new LightMapPass(_shaders);
         _glow = new GlowPass(_shaders);
         _world = new WorldPainter(new Placements(engine));
+        Ui = new UiPainter(engine, text);
     }
+
+    /// <summary>Draws the UI canvases and immediate labels over the world.</summary>
+    public UiPainter Ui { get; }
 
     public TextPainter Text { get; }
 
@@ -45,7 +50,7 @@ internal sealed class FrameRenderer : IDisposable
     /// <summary>Most lights drawn per frame; beyond it the ones of highest priority are kept.</summary>
     public int MaxLights { get; set; } = 32;
 
-    /// <summary>Called by the UI painter (once it exists) after the world, in canvas units.</summary>
+    /// <summary>Extra drawing after the UI, over everything, in screen units (debug overlays).</summary>
     public Action<Letterbox>? DrawOverlay { get; set; }
 
     public bool HasShaders => _shaders.Light != null;
@@ -106,9 +111,13 @@ internal sealed class FrameRenderer : IDisposable
         Raylib.ClearBackground(RlColor.Black);
         _scene.DrawTo(box.X, box.Y, box.Width, box.Height, RlColor.White);
         _glow.DrawOver(box.X, box.Y, box.Width, box.Height);
+        Ui.Draw(box);
         DrawOverlay?.Invoke(box);
         _world.EndFrame();
         Text.Cache.EndFrame();
+        // Shapes are wound either way; what is still in the batch must be drawn before culling
+        // comes back on, or the last ones drawn would vanish.
+        Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
     }
 

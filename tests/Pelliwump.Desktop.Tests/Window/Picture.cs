@@ -33,6 +33,19 @@ internal sealed class Picture : IDisposable
         return n == 0 ? 0 : (float)(sum / n);
     }
 
+    /// <summary>Mean red, green and blue over a rectangle, each 0..255.</summary>
+    public (float R, float G, float B) MeanColor(int x, int y, int w, int h)
+    {
+        double r = 0, g = 0, b = 0; int n = 0;
+        for (int j = y; j < y + h; j++)
+            for (int i = x; i < x + w; i++)
+            {
+                var c = Raylib.GetImageColor(_image, Math.Clamp(i, 0, Width - 1), Math.Clamp(j, 0, Height - 1));
+                r += c.R; g += c.G; b += c.B; n++;
+            }
+        return n == 0 ? (0, 0, 0) : ((float)(r / n), (float)(g / n), (float)(b / n));
+    }
+
     /// <summary>Share (0..1) of the rectangle's pixels brighter than <paramref name="threshold"/>.</summary>
     public float BrightShare(int x, int y, int w, int h, float threshold)
     {

@@ -33,9 +33,20 @@ internal sealed class WindowRun : IDisposable
 
     /// <summary>Runs the program with these arguments and waits for it (at most
     /// <paramref name="limitSeconds"/>, a guard against a hung window, not a timing check).</summary>
-    public void Run(IEnumerable<string> args, int limitSeconds = 180)
+    public void Run(IEnumerable<string> args, int limitSeconds = 180) => Run(args, driver: null, limitSeconds);
+
+    /// <summary>Runs the program while a shell script plays the player: it starts once the
+    /// window is mapped and drives it with xdotool (window id in <c>$WID</c>).</summary>
+    public void RunDriven(IEnumerable<string> args, string driver, int limitSeconds = 180)
     {
-        var psi = MakeStartInfo(ProgramDll(), args);
+        if (FindOnPath("xdotool") == null)
+            Assert.Fail("The input test needs xdotool (apt-get install xdotool).");
+        Run(args, driver, limitSeconds);
+    }
+
+    private void Run(IEnumerable<string> args, string? driver, int limitSeconds)
+    {
+        var psi = MakeStartInfo(ProgramDll(), args, driver);
         psi.Environment["PELLIWUMP_DATA_DIR"] = DataDir;
         // Sound goes to ALSA's null device (these machines have no sound card), so the run
         // opens and feeds a real audio device.
@@ -65,14 +76,34 @@ internal sealed class WindowRun : IDisposable
         lock (output) Output = output.ToString();
     }
 
-    private static ProcessStartInfo MakeStartInfo(string dll, IEnumerable<string> args)
+    private static ProcessStartInfo MakeStartInfo(string dll, IEnumerable<string> args, string? driver)
+    {
+        if (driver != null)
+        {
+            // sh -c SCRIPT sh DLL ARGS...: the program starts in the background, the driver
+            // waits for its window, plays, and the shell waits for the program's exit code.
+            string script = "dotnet \"$@\" & pid=$!\n" +
+                            "WID=$(xdotool search --sync --name '^Pelliwump$' | head -1)\n" +
+                            "export WID\n" + driver + "\nwait $pid";
+            var inner = new List<string> { "sh", "-c", script, "sh", dll };
+            inner.AddRange(args);
+            return Wrap(inner);
+        }
+        var direct = new List<string> { "dotnet", dll };
+        direct.AddRange(args);
+        return Wrap(direct);
+    }
+
+    /// <summary>Runs a command on the display, or under xvfb-run when there is none.</summary>
+    private static ProcessStartInfo Wrap(List<string> command)
     {
         bool hasDisplay = !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
                           || OperatingSystem.IsWindows() || OperatingSystem.IsMacOS();
         ProcessStartInfo psi;
         if (hasDisplay)
         {
-            psi = new ProcessStartInfo("dotnet");
+            psi = new ProcessStartInfo(command[0]);
+            foreach (var a in command.Skip(1)) psi.ArgumentList.Add(a);
         }
         else
         {
@@ -80,10 +111,9 @@ internal sealed class WindowRun : IDisposable
             if (xvfb == null)
                 Assert.Fail("No display and no xvfb-run: the window test needs Xvfb (apt-get install xvfb xauth).");
             psi = new ProcessStartInfo(xvfb!);
-            foreach (var a in new[] { "-a", "-s", "-screen 0 1920x1080x24", "dotnet" }) psi.ArgumentList.Add(a);
+            foreach (var a in new[] { "-a", "-s", "-screen 0 1920x1080x24" }) psi.ArgumentList.Add(a);
+            foreach (var a in command) psi.ArgumentList.Add(a);
         }
-        psi.ArgumentList.Add(dll);
-        foreach (var a in args) psi.ArgumentList.Add(a);
         psi.UseShellExecute = false;
         return psi;
     }

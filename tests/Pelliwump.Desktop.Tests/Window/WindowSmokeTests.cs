@@ -1,7 +1,7 @@
 using System.Numerics;
 using Pelliwump.Desktop.Demo;
-using Pelliwump.Desktop.Hosting;
 using Pelliwump.Desktop.Rendering;
+using Pelliwump.Platform.UI;
 
 namespace Pelliwump.Desktop.Tests.Window;
 
@@ -38,8 +38,8 @@ public class WindowSmokeTests
         // Around the player, lit by its light (skipping the glowing body itself).
         var player = view.WorldToTarget(new Vector2(-8f, -4f));
         float lit = pic.MeanLuma((int)player.X + 40, (int)player.Y - 60, 120, 120);
-        // Far from every light: the lower right of the box, beyond the light's reach.
-        var far = view.WorldToTarget(new Vector2(10f, -4.5f));
+        // Far from every light, and clear of the on-screen controls: right of the middle.
+        var far = view.WorldToTarget(new Vector2(5.5f, -1f));
         float dark = pic.MeanLuma((int)far.X - 40, (int)far.Y - 40, 80, 80);
         Assert.True(lit > dark * 2.5f + 10f, $"lit area {lit:F1} should be much brighter than the dark {dark:F1}");
 
