@@ -48,7 +48,7 @@ public sealed class Transform
         }
     }
 
-    private void Touch() => ChangeStamp = ++s_stamp;
+    private void Touch() => ChangeStamp = Interlocked.Increment(ref s_stamp);
 
     public Vector3 LocalPosition
     {

@@ -24,12 +24,17 @@ public readonly struct Contact2D
 
     public GameObject OtherObject => Other.GameObject;
 
+    /// <summary>The body the other collider moves with, or null when it is static.</summary>
+    public Rigidbody2D? OtherRigidbody => Other.Attached;
+
     /// <summary>Unit normal pointing from this collider toward the other.</summary>
     public Vector2 Normal { get; }
 
     /// <summary>A world point of the contact.</summary>
     public Vector2 Point { get; }
 
-    /// <summary>Velocity of the other body relative to this one at the start of contact, units per second.</summary>
+    /// <summary>Velocity of the other body relative to this one at the contact point, units per
+    /// second: at the start of contact for the begin report (impact sounds use its length),
+    /// current for stays, the last known for the end report.</summary>
     public Vector2 RelativeVelocity { get; }
 }
