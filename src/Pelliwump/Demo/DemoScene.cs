@@ -3,12 +3,13 @@ using Pelliwump.Desktop.Hosting;
 using Pelliwump.Platform;
 using Pelliwump.Platform.Looks;
 using Pelliwump.Platform.Objects;
+using Pelliwump.Platform.Physics;
 using Pelliwump.Platform.Scenes;
 
 namespace Pelliwump.Desktop.Demo;
 
 /// <summary>
-/// A walled box to try the desktop program on: blocks, a glowing circle the player steers with
+/// A walled box to try the desktop program on: blocks that fall and collide, a glowing circle the player steers with
 /// the keyboard, gamepad or on-screen joystick, carrying a shadow-casting light, sparks, and
 /// text in both languages. The window's screenshot test looks for its lit area and its texts.
 /// </summary>
@@ -61,12 +62,20 @@ internal static class DemoScene
             var block = b.Create("Block" + i, new Vector3(at, 0f));
             block.Transform.Rotation = i * 17f;
             var sprite = block.AddComponent<ShapeSprite>();
+            var rb = block.AddComponent<Rigidbody2D>();
+            rb.UseAutoMass = true;
             if (i % 3 == 2)
             {
                 sprite.Shape = SpriteShape.Circle;
                 sprite.Radius = 0.5f;
+                block.AddComponent<CircleCollider2D>().Radius = 0.5f;
             }
-            else sprite.Size = new Vector2(1f, 1f);
+            else
+            {
+                sprite.Size = new Vector2(1f, 1f);
+                block.AddComponent<BoxCollider2D>().Size = new Vector2(1f, 1f);
+            }
+            block.Tag = "obj";
             sprite.Color = blockColors[i % blockColors.Length];
             block.AddComponent<ShadowCaster2D>();
         }
@@ -79,6 +88,11 @@ internal static class DemoScene
         body.Color = GameColor.FromBytes(120, 200, 255);
         body.Glow = 0.25f;
         body.SortingOrder = 10;
+        var playerBody = player.AddComponent<Rigidbody2D>();
+        playerBody.GravityScale = 0f;
+        playerBody.FreezeRotation = true;
+        playerBody.IsBullet = true;
+        player.AddComponent<CircleCollider2D>().Radius = 0.45f;
         var light = player.AddComponent<Light2D>();
         light.Color = GameColor.FromBytes(140, 200, 255);
         light.OuterRadius = 9f;
@@ -114,15 +128,15 @@ internal static class DemoScene
         powers.Light = light;
         powers.Body = body;
         powers.Blast = blast;
+        var stick = DemoUi.Build(b, powers, light);
         var steer = player.AddComponent<DemoSteering>();
-        steer.Input = () => host.Steer;
+        steer.Input = () => stick.Direction;
         steer.Bounds = HalfSize - new Vector2(0.5f);
-        DemoUi.Build(b, powers, light);
         camera.Target = player.Transform;
         camera.Bounds = new WorldRect(-HalfSize - new Vector2(1f), HalfSize + new Vector2(1f));
 
         // A second, plain light sprite lamp in the far corner: no shadows.
-        var lamp = b.Create("Lamp", new Vector3(11f, 5f, 0f));
+        var lamp = b.Create("Lamp", new Vector3(4f, 4f, 0f));
         var lampLight = lamp.AddComponent<Light2D>();
         lampLight.Color = GameColor.FromBytes(255, 170, 90);
         lampLight.OuterRadius = 4f;
@@ -141,6 +155,7 @@ internal static class DemoScene
         var sprite = wall.AddComponent<ShapeSprite>();
         sprite.Size = size;
         sprite.Color = color;
+        wall.AddComponent<BoxCollider2D>().Size = size;
         wall.AddComponent<ShadowCaster2D>();
         return wall;
     }

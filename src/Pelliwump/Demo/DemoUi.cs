@@ -20,7 +20,8 @@ internal static class DemoUi
     /// <summary>Where the attract button sits, in canvas units (x, y of its lower-left corner, width, height).</summary>
     public static readonly (float X, float Y, float W, float H) AttractRect = (1560f, 250f, 240f, 110f);
 
-    public static void Build(SceneBuilder b, DemoPowers powers, Light2D light)
+    /// <summary>Builds the controls; returns the joystick the player steers with.</summary>
+    public static VirtualJoystick Build(SceneBuilder b, DemoPowers powers, Light2D light)
     {
         var canvas = UiFactory.CreateCanvas(b, "Canvas");
         var root = canvas.RectTransform;
@@ -56,6 +57,7 @@ internal static class DemoUi
         Text(p, "ConsoleLabel", (312f, 140f, 100f, 44f), "Log", 32f, "english", Ink, TextAlignment.MiddleLeft);
 
         BuildPause(b, root);
+        return stick;
     }
 
     /// <summary>Twenty level buttons in a clipped, scrolled list; the ones past 6 are locked.</summary>

@@ -38,9 +38,6 @@ internal sealed class DesktopHost : IDisposable
     /// <summary>The input actions the game binds its buttons to (attract, repel, pause, confirm).</summary>
     public ActionBindings Bindings { get; } = new();
 
-    /// <summary>This frame's steering from keyboard or gamepad (y up, length at most 1).</summary>
-    public System.Numerics.Vector2 Steer => _input?.Steer ?? default;
-
     /// <summary>Opens the window and everything drawn in it; false (with a log line) when no window can be had.</summary>
     public bool Open()
     {

@@ -26,6 +26,8 @@ internal sealed class FrameRenderer : IDisposable
     private readonly WorldPainter _world;
     private readonly RenderTarget _scene = new();
     private readonly CasterSet _casters = new();
+    private readonly Placements _placements;
+    private Vector2[] _moved = new Vector2[64];
     private LightDraw[] _lights = new LightDraw[16];
 
     public FrameRenderer(Engine engine, TextPainter text, bool disableShaders)
@@ -35,7 +37,8 @@ internal sealed class FrameRenderer : IDisposable
         _shaders = ShaderSet.Load(engine.Log, disableShaders);
         _lightMap = new LightMapPass(_shaders);
         _glow = new GlowPass(_shaders);
-        _world = new WorldPainter(new Placements(engine));
+        _placements = new Placements(engine);
+        _world = new WorldPainter(_placements);
         Ui = new UiPainter(engine, text);
     }
 
@@ -129,7 +132,7 @@ internal sealed class FrameRenderer : IDisposable
             if (n == _lights.Length) Array.Resize(ref _lights, _lights.Length * 2);
             float outer = l.WorldOuterRadius;
             float a = l.Color.A;
-            _lights[n++] = new LightDraw(l.WorldPosition, outer, new Vector3(l.Color.R * a, l.Color.G * a, l.Color.B * a),
+            _lights[n++] = new LightDraw(_placements.Of(l.GameObject).Position, outer, new Vector3(l.Color.R * a, l.Color.G * a, l.Color.B * a),
                 l.Intensity, outer > 0f ? l.WorldInnerRadius / outer : 0f, l.FalloffExponent, l.CastsShadows);
         }
         // The registry lists lights by priority, low first: keep the highest when capped.
@@ -144,7 +147,23 @@ internal sealed class FrameRenderer : IDisposable
         foreach (var c in looks.ShadowCasters)
         {
             var b = c.WorldBounds;
-            _casters.Add(c.WorldOutline, b.Min, b.Max);
+            var outline = c.WorldOutline;
+            if (_placements.TryCorrection(c.GameObject, out var pivot, out var shift, out float turn))
+            {
+                // A caster on a moving body throws its shadow from where the body is drawn.
+                if (_moved.Length < outline.Length) _moved = new Vector2[Math.Max(outline.Length, _moved.Length * 2)];
+                var min = new Vector2(float.MaxValue);
+                var max = new Vector2(float.MinValue);
+                for (int i = 0; i < outline.Length; i++)
+                {
+                    var p = Placements.Turn(outline[i], pivot, turn) + shift;
+                    _moved[i] = p;
+                    min = Vector2.Min(min, p);
+                    max = Vector2.Max(max, p);
+                }
+                _casters.Add(_moved.AsSpan(0, outline.Length), min, max);
+            }
+            else _casters.Add(outline, b.Min, b.Max);
         }
     }
 
