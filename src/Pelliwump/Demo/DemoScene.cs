@@ -38,6 +38,7 @@ internal static class DemoScene
 
     private static void Build(SceneBuilder b, DesktopHost host)
     {
+        b.Create("FrameRate").AddComponent<DemoFrameRate>();
         var camera = b.Create("Camera").AddComponent<Camera2D>();
         camera.ViewHalfHeight = 8f;
         camera.BackgroundColor = GameColor.FromBytes(28, 30, 40);
