@@ -88,6 +88,9 @@ def main():
 
     out_dir = os.path.join(root, "assets", "fonts")
     out_font = os.path.join(out_dir, "NotoSansCJKsc-Subset.otf")
+    # Keep the source's date, so cutting the same texts again gives the same bytes.
+    face["head"].modified = face["head"].created
+    face.recalcTimestamp = False
     face.save(out_font)
     with open(os.path.join(out_dir, "NotoSansCJKsc-Subset.codepoints.txt"), "w") as f:
         f.write("# Codepoints in NotoSansCJKsc-Subset.otf, hex, one a line; written by tools/fonts/cut-cjk-subset.sh\n")
