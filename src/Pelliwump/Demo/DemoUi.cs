@@ -20,6 +20,9 @@ internal static class DemoUi
     /// <summary>Where the attract button sits, in canvas units (x, y of its lower-left corner, width, height).</summary>
     public static readonly (float X, float Y, float W, float H) AttractRect = (1560f, 250f, 240f, 110f);
 
+    /// <summary>Where the pause window's quit button sits on the canvas while the window is open.</summary>
+    public static readonly (float X, float Y, float W, float H) QuitRect = (970f, 400f, 250f, 100f);
+
     /// <summary>Builds the controls; returns the joystick the player steers with.</summary>
     public static VirtualJoystick Build(SceneBuilder b, DemoPowers powers, Light2D light)
     {
@@ -82,7 +85,9 @@ internal static class DemoUi
     {
         var window = UiFactory.CreateWindow(root, "PauseWindow", At(660f, 340f, 600f, 400f), new GameColor(0.1f, 0.11f, 0.16f, 0.94f), open: false);
         Text(window.RectTransform, "Paused", (0f, 260f, 600f, 100f), "Paused", 64f, "english", Ink);
-        UiFactory.CreateButton(window.RectTransform, "Resume", At(150f, 60f, 300f, 100f), "Resume", () => SetPaused(b, window, false), 40f);
+        UiFactory.CreateButton(window.RectTransform, "Resume", At(40f, 60f, 250f, 100f), "Resume", () => SetPaused(b, window, false), 40f);
+        var engine = b.Engine;
+        UiFactory.CreateButton(window.RectTransform, "Quit", At(QuitRect.X - 660f, QuitRect.Y - 340f, QuitRect.W, QuitRect.H), "Quit", engine.App.Quit, 40f);
         var pause = UiFactory.CreateButton(root, "Pause", At(1700f, 950f, 180f, 90f), "Pause", () => SetPaused(b, window, !window.IsOpen), 36f);
         pause.Command = InputCommands.Pause;
     }

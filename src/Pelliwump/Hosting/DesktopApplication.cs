@@ -24,7 +24,12 @@ public sealed class DesktopApplication : IApplication
 
     public bool QuitRequested { get; private set; }
 
-    public void Quit() => QuitRequested = true;
+    public void Quit()
+    {
+        if (QuitRequested) return;
+        QuitRequested = true;
+        _log.Info("Quitting");
+    }
 
     public bool OpenLink(string url)
     {

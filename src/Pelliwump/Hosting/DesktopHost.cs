@@ -38,6 +38,10 @@ internal sealed class DesktopHost : IDisposable
     /// <summary>The input actions the game binds its buttons to (attract, repel, pause, confirm).</summary>
     public ActionBindings Bindings { get; } = new();
 
+    /// <summary>Raised when the window gains (true) or loses (false) the focus, at the start of a
+    /// frame; PC players expect the game to pause when they switch away.</summary>
+    public event Action<bool>? FocusChanged;
+
     /// <summary>Opens the window and everything drawn in it; false (with a log line) when no window can be had.</summary>
     public bool Open()
     {
@@ -79,6 +83,7 @@ internal sealed class DesktopHost : IDisposable
         _text = new TextPainter(_engine.Log);
         _renderer = new FrameRenderer(_engine, _text, Environment.GetEnvironmentVariable("PELLIWUMP_NO_SHADERS") == "1");
         _input = new DesktopInput(_engine, Bindings);
+        _input.FocusChanged += focused => FocusChanged?.Invoke(focused);
         return true;
     }
 

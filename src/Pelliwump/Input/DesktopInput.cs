@@ -36,6 +36,10 @@ internal sealed class DesktopInput
     /// <summary>Which gamepad was read this frame, or −1 when none is connected.</summary>
     public int Gamepad { get; private set; } = -1;
 
+    /// <summary>Raised when the window gains (true) or loses (false) the keyboard focus, before
+    /// the frame's engine step; the game may pause on losing it.</summary>
+    public event Action<bool>? FocusChanged;
+
     /// <summary>True on the frame F11 or Alt+Enter went down.</summary>
     public bool FullscreenPressed()
     {
@@ -58,6 +62,7 @@ internal sealed class DesktopInput
             _mouseDown = false;
             ReleaseAllActions();
         }
+        if (focused != _focused) FocusChanged?.Invoke(focused);
         _focused = focused;
 
         PollMouse(ui);
