@@ -51,6 +51,7 @@ internal static class DemoScene
         Wall(b, "Right", new Vector2(HalfSize.X + t / 2, 0), new Vector2(t, HalfSize.Y * 2), wallColor);
         Wall(b, "Ledge", new Vector2(-6f, -1.5f), new Vector2(5f, 0.5f), wallColor);
         Wall(b, "Pillar", new Vector2(5f, -4.5f), new Vector2(0.8f, 4.4f), wallColor);
+        Ramp(b, wallColor);
 
         var blockColors = new[]
         {
@@ -147,6 +148,29 @@ internal static class DemoScene
         lampSprite.Radius = 0.3f;
         lampSprite.Color = GameColor.FromBytes(255, 200, 120);
         lampSprite.Additive = true;
+    }
+
+    /// <summary>A concave step-and-slope piece on the floor, with a glowing outline.</summary>
+    private static void Ramp(SceneBuilder b, GameColor color)
+    {
+        Vector2[] outline = [new(0f, 0f), new(4f, 0f), new(4f, 3f), new(3f, 3f), new(3f, 1.2f), new(1.5f, 1.2f)];
+        var ramp = b.Create("Ramp", new Vector3(0f, -HalfSize.Y, 0f));
+        ramp.Tag = "wall";
+        var sprite = ramp.AddComponent<ShapeSprite>();
+        sprite.SetPoints(outline);
+        sprite.Color = color;
+        ramp.AddComponent<PolygonCollider2D>().SetPath(0, outline);
+        ramp.AddComponent<ShadowCaster2D>();
+        var edge = ramp.AddComponent<LineRenderer>();
+        edge.UseWorldSpace = false;
+        edge.SetPositions(outline);
+        edge.Loop = true;
+        edge.Width = 0.06f;
+        edge.Glow = 0.12f;
+        edge.Color = GameColor.FromBytes(120, 230, 255);
+        edge.EndColor = GameColor.FromBytes(200, 120, 255);
+        edge.Additive = true;
+        edge.SortingOrder = 5;
     }
 
     private static GameObject Wall(SceneBuilder b, string name, Vector2 center, Vector2 size, GameColor color)
