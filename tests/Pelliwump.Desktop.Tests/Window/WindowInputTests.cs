@@ -19,12 +19,13 @@ public class WindowInputTests
         var attract = box.CanvasToWindow(new Vector2(r.X + r.W / 2, r.Y + r.H / 2));
         using var run = new WindowRun();
         string shot = Path.Combine(run.DataDir, "input.png");
-        run.RunDriven(["--demo", "--size", $"{W}x{H}", "--screenshot", shot, "--after", "3"],
+        run.RunDriven(["--demo", "--size", $"{W}x{H}", "--screenshot", shot, "--after", "4"],
             "xdotool keydown --window $WID Left keydown --window $WID Up\n" +
-            // A press and release inside one frame would be lost, as with any polled input:
-            // hold the button as a hand does.
+            // The keys stay down; the click waits until the game surely runs frames, and the
+            // button is held long enough for a slow frame to see it (input is polled per frame).
+            "sleep 1\n" +
             $"xdotool mousemove --window $WID {(int)attract.X} {(int)attract.Y} mousedown 1\n" +
-            "sleep 0.15\nxdotool mouseup 1");
+            "sleep 0.4\nxdotool mouseup 1");
 
         Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}. Output:\n{run.Output}");
         using var pic = new Picture(shot);

@@ -27,9 +27,11 @@ public class WindowQuitTests
         var r = DemoUi.QuitRect;
         var quit = Letterbox.Fit(W, H).CanvasToWindow(new Vector2(r.X + r.W / 2, r.Y + r.H / 2));
         run.RunDriven(["--demo", "--frames", "3000"],
-            "sleep 0.5\n" +
-            "xdotool keydown --window $WID Escape\nsleep 0.1\nxdotool keyup --window $WID Escape\nsleep 0.3\n" +
-            $"xdotool mousemove --window $WID {(int)quit.X} {(int)quit.Y} mousedown 1\nsleep 0.15\nxdotool mouseup 1");
+            // Wait until the game surely runs frames; hold each key and button long enough for a
+            // slow frame to see it (input is polled once per frame).
+            "sleep 1\n" +
+            "xdotool keydown --window $WID Escape\nsleep 0.4\nxdotool keyup --window $WID Escape\nsleep 0.5\n" +
+            $"xdotool mousemove --window $WID {(int)quit.X} {(int)quit.Y} mousedown 1\nsleep 0.4\nxdotool mouseup 1");
 
         Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}. Output:\n{run.Output}");
         Assert.Contains("Quitting", run.Output);
