@@ -35,7 +35,6 @@ public class TextTests
     [Fact]
     public void The_chinese_subset_holds_every_chinese_character_the_game_writes()
     {
-        // Re-cut the subset with tools/fonts/cut-cjk-subset.sh when this fails.
         var root = RepoRoot();
         var have = FontAssets.ParseCodepoints(File.ReadAllText(Path.Combine(root, "assets", "fonts", FontAssets.CjkCodepointsFile))).ToHashSet();
         var missing = new SortedSet<string>();
@@ -49,7 +48,9 @@ public class TextTests
                     if (IsCjk(rune.Value) && !have.Contains(rune.Value))
                         missing.Add($"U+{rune.Value:X4} {rune} in {Path.GetRelativePath(root, file)}");
             }
-        Assert.Empty(missing);
+        Assert.True(missing.Count == 0,
+            "The Chinese font subset lacks characters the game writes; re-cut it with " +
+            "tools/fonts/cut-cjk-subset.sh and commit the font and its codepoint list:\n" + string.Join("\n", missing));
     }
 
     private static bool IsCjk(int cp) =>
