@@ -9,7 +9,7 @@ namespace Pelliwump.Desktop.Tests.Audio;
 /// and plays it nowhere, chosen through a private ALSA configuration (the machines that run
 /// the tests have no sound card).
 /// </summary>
-public sealed class RaylibAudioDeviceTests : IDisposable
+public sealed unsafe class RaylibAudioDeviceTests : IDisposable
 {
     private readonly string? _oldHome = Environment.GetEnvironmentVariable("HOME");
     private readonly string _home = Directory.CreateTempSubdirectory("pelliwump-alsa-").FullName;
@@ -75,6 +75,54 @@ public sealed class RaylibAudioDeviceTests : IDisposable
         Assert.Equal((0, 0), (device.ClipCount, device.VoiceCount));
         Assert.False(device.IsPlaying(a));
     }
+
+    [Fact]
+    public void A_looping_voice_plays_through_a_stream_that_keeps_going_until_stopped()
+    {
+        Assert.True(Raylib.IsAudioDeviceReady(), "ALSA's null device did not open (is libasound2 installed?)");
+        using var device = new RaylibAudioDevice();
+        int clip = device.LoadClip(Tone("loop", 0.05f));
+        int voice = device.OpenVoice(clip);
+        device.Play(voice, 0.8f, 1f, loop: true);
+        Assert.Equal(1, device.StreamCount);
+        // However fast the null device swallows it, a repeating stream never runs out.
+        for (int i = 0; i < 20; i++) device.Update();
+        Assert.True(device.IsPlaying(voice));
+        device.Pause(voice);
+        Assert.False(device.IsPlaying(voice));
+        device.Resume(voice);
+        Assert.True(device.IsPlaying(voice));
+        device.Stop(voice);
+        Assert.False(device.IsPlaying(voice));
+        device.Play(voice, 0.8f, 1f, loop: true);   // the same stream again, from the start
+        Assert.Equal(1, device.StreamCount);
+        Assert.True(device.IsPlaying(voice));
+        device.CloseVoice(voice);
+        Assert.Equal(0, device.StreamCount);
+    }
+
+    [Fact]
+    public void A_clip_becomes_a_canonical_wav_for_its_stream()
+    {
+        short[] samples = [1, -1, 256, -256, short.MaxValue, short.MinValue];
+        using var wav = WavImage.From(samples, channels: 2, sampleRate: 22050);
+        var bytes = new ReadOnlySpan<byte>(WavPointer(wav), wav.Size).ToArray();
+        Assert.Equal(44 + 12, bytes.Length);
+        Assert.Equal("RIFF", System.Text.Encoding.ASCII.GetString(bytes, 0, 4));
+        Assert.Equal(36 + 12, BitConverter.ToInt32(bytes, 4));
+        Assert.Equal("WAVEfmt ", System.Text.Encoding.ASCII.GetString(bytes, 8, 8));
+        Assert.Equal((short)1, BitConverter.ToInt16(bytes, 20));     // PCM
+        Assert.Equal((short)2, BitConverter.ToInt16(bytes, 22));     // channels
+        Assert.Equal(22050, BitConverter.ToInt32(bytes, 24));
+        Assert.Equal(22050 * 4, BitConverter.ToInt32(bytes, 28));
+        Assert.Equal((short)4, BitConverter.ToInt16(bytes, 32));     // bytes per frame
+        Assert.Equal((short)16, BitConverter.ToInt16(bytes, 34));
+        Assert.Equal("data", System.Text.Encoding.ASCII.GetString(bytes, 36, 4));
+        Assert.Equal(12, BitConverter.ToInt32(bytes, 40));
+        for (int i = 0; i < samples.Length; i++) Assert.Equal(samples[i], BitConverter.ToInt16(bytes, 44 + 2 * i));
+    }
+
+    private static unsafe byte* WavPointer(WavImage wav) => wav.Data;
 
     [Fact]
     public void Unknown_handles_and_empty_clips_do_nothing()
