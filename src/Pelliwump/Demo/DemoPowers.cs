@@ -29,6 +29,11 @@ internal sealed class DemoPowers : Component
         _magnet.Clip = DemoSounds.Magnet();
         _blast = GameObject.AddComponent<AudioSource>();
         _blast.Clip = DemoSounds.Blast();
+        var hum = GameObject.AddComponent<AudioSource>();
+        hum.Clip = DemoSounds.Hum();
+        hum.Loop = true;
+        hum.Volume = 0.5f;
+        hum.PlayOnAwake = true;
     }
 
     /// <summary>Switches the magnet on (the light turns orange).</summary>

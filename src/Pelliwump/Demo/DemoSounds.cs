@@ -26,6 +26,20 @@ internal static class DemoSounds
         return new AudioClip(name, samples, 1, Rate);
     }
 
+    /// <summary>A soft two-tone hum whose length holds whole periods of both tones, so it
+    /// repeats without a click.</summary>
+    public static AudioClip Hum()
+    {
+        const int frames = Rate; // one second: 110 Hz and 165 Hz both complete
+        var samples = new short[frames];
+        for (int i = 0; i < frames; i++)
+        {
+            double t = (double)i / Rate;
+            samples[i] = (short)((Math.Sin(t * 110 * Math.Tau) * 0.6 + Math.Sin(t * 165 * Math.Tau) * 0.4) * 0.12 * short.MaxValue);
+        }
+        return new AudioClip("hum", samples, 1, Rate);
+    }
+
     public static AudioClip Magnet() => Sweep("magnet", 220f, 880f, 0.25f);
 
     public static AudioClip Blast() => Sweep("blast", 300f, 60f, 0.4f, 0.6f);

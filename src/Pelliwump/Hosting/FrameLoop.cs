@@ -23,6 +23,7 @@ internal sealed class FrameLoop
     private readonly FrameStats _empty = new(MeasureFrames);
     private readonly FrameStats _frames = new(MeasureFrames);
     private readonly FrameStats _renderOnly = new(MeasureFrames);
+    private readonly FrameStats _steadyRender = new(MeasureFrames);
     private RenderTarget? _capture;
 
     public FrameLoop(Engine engine, DesktopOptions options, FrameRenderer renderer, DesktopInput input, Action toggleFullscreen)
@@ -55,6 +56,7 @@ internal sealed class FrameLoop
 
             bool shoot = _options.ScreenshotPath != null && _engine.Time.UnscaledTime >= _options.ScreenshotAfter;
             long allocRender = GC.GetAllocatedBytesForCurrentThread();
+            long layoutsBefore = _renderer.Text.Cache.LayoutsBuilt;
             Raylib.BeginDrawing();
             if (shoot) DrawCaptured();
             else _renderer.Draw(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), RenderScale());
@@ -67,6 +69,9 @@ internal sealed class FrameLoop
             {
                 _frames.Add((end - last) * 1000.0, allocEnd - allocStart);
                 _renderOnly.Add((end - start) * 1000.0, allocEnd - allocRender);
+                // Frames that drew no text for the first time: the steady state of a screen.
+                if (_renderer.Text.Cache.LayoutsBuilt == layoutsBefore)
+                    _steadyRender.Add((end - start) * 1000.0, allocEnd - allocRender);
             }
             last = end;
 
@@ -138,6 +143,8 @@ internal sealed class FrameLoop
         Console.WriteLine($"measure: ratio game/empty {(empty > 0 ? game / empty : 0):F2}");
         Console.WriteLine($"measure: allocated per frame mean {_frames.MeanBytes:F1} B, max {_frames.MaxBytes} B; " +
                           $"drawing alone mean {_renderOnly.MeanBytes:F1} B, max {_renderOnly.MaxBytes} B");
-        Console.WriteLine($"measure: shadow triangles last frame {_renderer.LastShadowTriangles}");
+        Console.WriteLine($"measure: drawing in the {_steadyRender.Count} frames that laid out no new text: " +
+                          $"mean {_steadyRender.MeanBytes:F1} B, max {_steadyRender.MaxBytes} B");
+        Console.WriteLine($"measure: shadow triangles last frame {_renderer.LastShadowTriangles}, UI graphics {_renderer.Ui.LastItemCount}");
     }
 }

@@ -36,6 +36,9 @@ internal sealed class TextCache
 
     public int Count => _layouts.Count;
 
+    /// <summary>Layouts made so far (each a text drawn for the first time, or again after it was dropped).</summary>
+    public long LayoutsBuilt { get; private set; }
+
     /// <summary>Called once per drawn frame; drops layouts not used for <see cref="KeepFrames"/>.</summary>
     public void EndFrame()
     {
@@ -60,6 +63,7 @@ internal sealed class TextCache
         {
             var face = useCjk ? _cjk : _latin;
             layout = TextLayout.Build(text, useCjk ? _cjkAdvance : _latinAdvance, steps * WrapStep, face);
+            LayoutsBuilt++;
             _layouts[key] = layout;
         }
         layout.LastUsed = _frame;
