@@ -52,5 +52,24 @@ public class WindowSmokeTests
             float share = pic.BrightShare(x, y, w, h, 140f);
             Assert.True(share is > 0.02f and < 0.5f, $"{name} text pixels: {share:P1} of its box");
         }
+
+        // The level list is clipped to its viewport: its lower rows (white buttons) must not
+        // spill into the strip between the list and the attract button.
+        var (sx, sy, sw, sh) = CanvasBox(box, 1480f, 365f, 390f, 20f);
+        float spill = pic.BrightShare(sx, sy, sw, sh, 90f); // locked buttons are grey, about 120
+        Assert.True(spill < 0.02f, $"list rows drawn outside the list: {spill:P1} of the strip is bright");
+
+        // A button that is not interactable is drawn visibly darker than one that is.
+        var (lx, ly, lw, lh) = CanvasBox(box, 1500f, 600f, 40f, 24f);   // the "Locked" button's left end
+        var (px, py, pw, ph) = CanvasBox(box, 1710f, 965f, 30f, 24f);   // the "Pause" button's left end
+        float locked = pic.MeanLuma(lx, ly, lw, lh), pause = pic.MeanLuma(px, py, pw, ph);
+        Assert.True(pause > locked + 40f, $"locked button {locked:F0} should be darker than an active one {pause:F0}");
+    }
+
+    /// <summary>A canvas rectangle (lower-left corner, size; y up) as window pixels (top-left, y down).</summary>
+    private static (int X, int Y, int W, int H) CanvasBox(Letterbox box, float x, float y, float w, float h)
+    {
+        var tl = box.CanvasToWindow(new Vector2(x, y + h));
+        return ((int)tl.X, (int)tl.Y, (int)(w * box.Scale), (int)(h * box.Scale));
     }
 }
