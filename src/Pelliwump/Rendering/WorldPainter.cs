@@ -14,7 +14,7 @@ namespace Pelliwump.Desktop.Rendering;
 internal sealed class WorldPainter : IDisposable
 {
     private readonly Dictionary<ShapeSprite, (int Version, Vector2[] Triangles, long Seen)> _polygons = new();
-    private readonly List<ShapeSprite> _stale = new();
+    private readonly List<ShapeSprite> _stale = new(64);
     private readonly List<Vector2> _scratch = new(256);
     private readonly Placements _placements;
     private Texture2D _dot;

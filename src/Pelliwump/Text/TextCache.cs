@@ -19,7 +19,7 @@ internal sealed class TextCache
     private readonly record struct Key(string Text, bool Chinese, int WrapSteps);
 
     private readonly Dictionary<Key, TextLayout> _layouts = new();
-    private readonly List<Key> _stale = new();
+    private readonly List<Key> _stale = new(64); // sized up front: evicting makes no garbage
     private readonly FontFace _latin;
     private readonly FontFace _cjk;
     private readonly Func<int, float> _latinAdvance;
