@@ -36,7 +36,8 @@ internal sealed class FrameLoop
     }
 
     /// <summary>Runs until the window closes, <paramref name="quitRequested"/> says so, or an
-    /// option ends the run; returns the exit code (0, or 1 when a screenshot could not be saved).</summary>
+    /// option ends the run; returns the exit code: 0, or 1 when a screenshot was asked for and
+    /// could not be saved or the run ended before its time.</summary>
     public int Run(Func<bool> quitRequested, Action applyPacing)
     {
         applyPacing();
@@ -80,6 +81,12 @@ internal sealed class FrameLoop
             if (_options.Measure && _options.Frames == 0 && _frames.IsFull) break;
         }
         if (_options.Measure) PrintMeasurements();
+        if (_options.ScreenshotPath != null)
+        {
+            // Asked for a picture and never reached its time: say so rather than exit as if done.
+            _engine.Log.Info($"Screenshot not taken: the run ended before {_options.ScreenshotAfter} s of game");
+            return 1;
+        }
         return 0;
     }
 

@@ -67,6 +67,7 @@ internal sealed class FrameRenderer : IDisposable
     {
         var box = Letterbox.Fit(screenW, screenH);
         if (box.IsEmpty) return;
+        Text.PixelScale = renderScale;
         int pw = Math.Max(1, (int)(box.Width * renderScale));
         int ph = Math.Max(1, (int)(box.Height * renderScale));
         _scene.Ensure(pw, ph);

@@ -28,6 +28,10 @@ internal sealed class TextPainter : IDisposable
 
     public TextCache Cache { get; }
 
+    /// <summary>Framebuffer pixels per screen unit (2 on a high-DPI display), so text is drawn
+    /// from a bake as sharp as the pixels it lands on. Set by the renderer each frame.</summary>
+    public float PixelScale { get; set; } = 1f;
+
     public FontFace Latin => _latin;
     public FontFace Cjk => _cjk;
 
@@ -47,7 +51,7 @@ internal sealed class TextPainter : IDisposable
     {
         if (string.IsNullOrEmpty(text) || size < 1f || color.A == 0) return;
         var layout = Cache.Get(text, chinese, wrap && w > 0f ? w / size : 0f);
-        var font = layout.Face.ForSize(size);
+        var font = layout.Face.ForSize(size * PixelScale);
         float lineStep = size * LineHeight;
         float blockH = layout.Lines.Length * lineStep;
         float top = valign switch { < 0 => y, 0 => y + (h - blockH) * 0.5f, _ => y + h - blockH };
