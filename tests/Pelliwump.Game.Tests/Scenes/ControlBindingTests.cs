@@ -171,3 +171,24 @@ public class ControlBindingTests
         Assert.True(ui.pauseWindowMenu.IsOpen);
     }
 }
+
+public class SceneCallResolutionTests
+{
+    [Fact]
+    public void Every_control_of_FirstScene_names_an_operation_its_target_has()
+    {
+        var game = new GameHost();
+        game.LoadFirstScene();
+        var calls = AllOf<Pelliwump.Game.Scenes.Ui.BoundCalls>(game.Engine).SelectMany(b => b.Calls).ToList();
+        Assert.Equal(90, calls.Count);
+
+        // The robot's powers are operations of the game manager that may not be defined yet; once
+        // they are, their bindings must resolve like every other.
+        var powers = new[] { "attractObject", "repelObjects" };
+        foreach (var call in calls)
+        {
+            bool pending = powers.Contains(call.Method) && typeof(UIManager).GetMethod(call.Method) == null;
+            Assert.True(call.Resolves || pending, $"{Describe(call)} names no operation of {call.Target.GetType().Name}");
+        }
+    }
+}

@@ -11,7 +11,7 @@ public class SingletonTests
     public void Loading_FirstScene_again_leaves_one_of_each_persistent_object_and_the_first_ones_survive()
     {
         var game = new GameHost();
-        game.LoadFirstScene();
+        var ui = game.LoadFirstScene();
         var audio = AudioManager.instance;
         var container = Container.Instance;
         var ads = Ads.instance;
@@ -29,6 +29,8 @@ public class SingletonTests
         Assert.Single(AllOf<FPS>(game.Engine));
         Assert.Single(AllOf<UIManager>(game.Engine));
         Assert.Single(AllOf<MainMenu>(game.Engine));
+        Assert.Same(ui, UIManager.Instance);
+        Assert.True(ui.pauseWindowMenu.GameObject.IsAlive, "the game manager keeps its own screen");
         Assert.Same(audio, AudioManager.instance);
         Assert.Same(container, Container.Instance);
         Assert.Same(ads, Ads.instance);
