@@ -1,4 +1,7 @@
 using Pelliwump.Desktop.Demo;
+using Pelliwump.Game;
+using Pelliwump.Game.Flow;
+using Pelliwump.Game.Services;
 using Pelliwump.Desktop.Hosting;
 using Pelliwump.Platform;
 using Pelliwump.Platform.Diagnostics;
@@ -35,8 +38,21 @@ internal static class Program
 
         using var host = new DesktopHost(engine, app, options);
         if (!host.Open()) return 1;
-        DemoScene.Install(engine, host);
-        engine.Scenes.Load(DemoScene.Name);
+        if (options.Demo)
+        {
+            DemoScene.Install(engine, host);
+            engine.Scenes.Load(DemoScene.Name);
+        }
+        else
+        {
+            GameSetup.Register(engine, GameSettings.LoadShipped(engine.Log));
+            GameSetup.Start(engine);
+            // Switching away from the window pauses, as the pause button would.
+            host.FocusChanged += focused =>
+            {
+                if (!focused) UIManager.Instance?.OnFocusLost();
+            };
+        }
         return host.Run();
     }
 
