@@ -1,1 +1,5 @@
+using System.Runtime.CompilerServices;
+
+[assembly: InternalsVisibleTo("Pelliwump.Game.Tests")]
+
 namespace Pelliwump.Game; public static class GameAssembly { }
