@@ -1,10 +1,12 @@
 using System.Numerics;
 using System.Reflection;
 using Pelliwump.Game.Audio;
+using Pelliwump.Game.Audio.Synth;
 using Pelliwump.Game.Flow;
 using Pelliwump.Game.Robot;
 using Pelliwump.Game.Scenes;
 using Pelliwump.Game.Services;
+using Pelliwump.Game.World;
 using Pelliwump.Platform;
 using Pelliwump.Platform.Audio;
 using Pelliwump.Platform.Hosting;
@@ -35,6 +37,9 @@ internal sealed class GameRig : IDisposable
     // Ten seconds of silence: long enough that a sound played during a test still reads as playing.
     private static readonly AudioClip Silence = new("silence", new short[10 * 8000], 1, 8000);
 
+    // The real sound bank, rendered once for all tests, gives level objects their own clips.
+    private static readonly Lazy<SoundBank> Bank = new(SoundBank.Build);
+
     private readonly Dictionary<int, Action<SceneBuilder>> _levels = new();
     private readonly List<GameObject> _persistent = new();
     private readonly Action<Engine> _onAd;
@@ -45,6 +50,7 @@ internal sealed class GameRig : IDisposable
         UIManager.UseForRobotTests(null);
         Engine = new Engine(new EngineOptions { Seed = seed });
         Host = new HeadlessHost(Engine, Frame);
+        DeviceSounds.Install(Engine, Bank.Value);
         Engine.Prefs.Write("diff", diff);
         Engine.Prefs.Write("shadow", shadow);
         Engine.Prefs.Write("sound", sound);
