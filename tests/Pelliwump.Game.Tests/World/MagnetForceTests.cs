@@ -17,6 +17,7 @@ public sealed class MagnetForceTests
             .Disc("block", "b", distance, 0, 0.2f, MapProperty.OfInt("type", type)));
         var body = rig.Named("b").GetComponent<Rigidbody2D>()!;
         body.GravityScale = 0f;
+        body.LinearDamping = 0f; // the force alone
         body.Velocity = Vector2.Zero;
         body.Position = new Vector2(distance, 0f); // undo the fall and pull of the first frame
         rig.Robot.attract = magnet;

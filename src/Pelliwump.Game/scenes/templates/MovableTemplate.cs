@@ -16,6 +16,11 @@ public static class MovableTemplate
     public const string MassProperty = "mass";
     public const string MovableProperty = "movable";
 
+    /// <summary>Linear damping of movable bodies, per second. The magnet is a spring (55 per unit)
+    /// with nothing to calm it; this lets a hauled block settle by the robot within a second or so
+    /// instead of swinging about it, and leaves falls brisk (about 6.5 units/s at most).</summary>
+    public const float LinearDamping = 1.5f;
+
     /// <summary>Fills and edges by tag: plain blocks grey-blue, energy blocks green, wrecking
     /// hazards red, paralysing ones electric yellow.</summary>
     public static readonly Color EnergyFill = new(0.10f, 0.24f, 0.14f), EnergyEdge = new(0.45f, 1f, 0.55f, 0.95f);
@@ -35,6 +40,8 @@ public static class MovableTemplate
             var body = ctx.Root.AddComponent<Rigidbody2D>();
             body.BodyType = BodyType2D.Dynamic;
             body.Mass = mass;
+            body.LinearDamping = LinearDamping;
+            body.AngularDamping = 1f;
         }
         Solids.Add(ctx, fill, edge);
         var objects = ctx.AddBound<Objects>();
