@@ -62,6 +62,9 @@ public sealed partial class UIManager : Component
     public TextLabel noEnergy = null!;
     public TextLabel amoutVariable = null!;
     public TextLabel lasttext = null!;
+    /// <summary>Shows why a level could not be loaded (scene); shown by the recovery from a failed
+    /// load and hidden again when the game resumes. May be left unset.</summary>
+    public TextLabel? loadError;
     public Window pauseWindowMenu = null!;
     public Window firstMenu = null!;
     /// <summary>Held for the scene; no operation opens it.</summary>
@@ -86,4 +89,11 @@ public sealed partial class UIManager : Component
     public int diffuclty;
     private Routine? energyCo;
     private Routine? numberCo;
+
+    // Read by the tests; the game itself never looks at these from outside.
+    internal bool IsChangingScene => transaction;
+    internal int UncompletedLevel => uncompletedLevel;
+    internal int MissionsCount => missionsCount;
+    internal Image? SmallJoystickImage => smallJS;
+    internal Image? BigJoystickImage => bigJS;
 }
