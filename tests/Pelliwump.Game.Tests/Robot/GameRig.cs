@@ -46,8 +46,7 @@ internal sealed class GameRig : IDisposable
 
     public GameRig(int diff = 1, int shadow = 1, int sound = 1, int levels = 3, int seed = 20261222)
     {
-        Player.ResetForTests();
-        UIManager.UseForRobotTests(null);
+        Flow.GameStatics.Reset();
         Engine = new Engine(new EngineOptions { Seed = seed });
         Host = new HeadlessHost(Engine, Frame);
         DeviceSounds.Install(Engine, Bank.Value);
