@@ -20,6 +20,8 @@ public sealed partial class Player
     protected override void Start()
     {
         Instance = this;
+        // The level's follow camera, for the record; nothing steers it from here.
+        cameraGO = Camera2D.MainOf(Engine);
         dead = false;
         main1 = eyes[0];
         main2 = eyes[1];
@@ -85,6 +87,9 @@ public sealed partial class Player
 
     /// <summary>The level number: the build index of the active scene, never the game manager's counter.</summary>
     private int LevelNumber => Engine.Scenes.ActiveSceneIndex;
+
+    /// <summary>The level's camera as found on start; for the tests.</summary>
+    internal Camera2D? Camera => cameraGO;
 
     /// <summary>Forgets the robot of an earlier test, so a fresh engine starts with none.</summary>
     internal static void ResetForTests() => Instance = null;

@@ -80,7 +80,7 @@ public static class RobotTemplate
         camera.Target = robot.Transform;
         camera.ViewHalfHeight = ViewHalfHeight;
         camera.SmoothTime = 0.18f;
-        camera.BackgroundColor = new Color(0.010f, 0.012f, 0.020f);
+        camera.BackgroundColor = new Color(0.045f, 0.05f, 0.07f);
         if (bounds is { } b && b.Size.X > 0f && b.Size.Y > 0f) camera.Bounds = b;
         return camera;
     }
