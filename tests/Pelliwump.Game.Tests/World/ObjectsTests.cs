@@ -82,6 +82,22 @@ public sealed class ObjectsTests
         Assert.False(rig.Named("e").IsRemoved); // only "obj" is swallowed
     }
 
+    [Theory]
+    [InlineData(1, true)]
+    [InlineData(0, false)]
+    public void A_block_landing_on_a_wall_plays_its_impact_only_with_sound_on(int sound, bool heard)
+    {
+        using var rig = new GameRig(sound: sound);
+        rig.Load(2, new LevelSketch()
+            .Robot(-8, 5)
+            .Rect("wall", "floor", 0, 0, 6, 1)
+            .Rect("block", "b", 0, 1.2f, 0.5f, 0.5f));
+        var block = rig.Named("b").GetComponent<Objects>()!;
+        Assert.False(block.hitTargets!.IsPlaying);
+        Assert.True(rig.Host.RunUntil(() => block.GetComponent<Rigidbody2D>()!.Velocity.Y > -0.5f && block.Transform.Position.Y < 0.8f, 2f));
+        Assert.Equal(heard, block.hitTargets.IsPlaying);
+    }
+
     [Fact]
     public void A_block_jumps_between_two_pads_and_waits_a_second()
     {
