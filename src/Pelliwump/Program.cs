@@ -1,1 +1,63 @@
-internal static class Program { private static int Main() => 0; }
+using Pelliwump.Desktop.Demo;
+using Pelliwump.Game;
+using Pelliwump.Game.Flow;
+using Pelliwump.Game.Services;
+using Pelliwump.Desktop.Hosting;
+using Pelliwump.Platform;
+using Pelliwump.Platform.Diagnostics;
+using Pelliwump.Platform.Storage;
+
+namespace Pelliwump.Desktop;
+
+/// <summary>Starts the game in a window. Exit codes: 0 normal, 1 a run that could not do what
+/// it was asked (no window, screenshot not saved), 2 a bad command line.</summary>
+internal static class Program
+{
+    private static int Main(string[] args)
+    {
+        if (!DesktopOptions.TryParse(args, out var options, out var error))
+        {
+            Console.Error.WriteLine($"Pelliwump: {error}");
+            Console.Error.WriteLine(DesktopOptions.Usage);
+            return 2;
+        }
+        if (options.ShowHelp)
+        {
+            Console.WriteLine(DesktopOptions.Usage);
+            return 0;
+        }
+
+        var folders = new DataFolders(options.DataDir);
+        var log = new Log();
+        log.AddSink(new ConsoleSink());
+        using var logFile = new FileLogSink(folders);
+        log.AddSink(logFile);
+        var app = new DesktopApplication(log);
+        var prefs = new FilePreferenceStore(folders, log);
+        var engine = new Engine(new EngineOptions { Log = log, App = app, Prefs = prefs });
+
+        using var host = new DesktopHost(engine, app, options);
+        if (!host.Open()) return 1;
+        if (options.Demo)
+        {
+            DemoScene.Install(engine, host);
+            engine.Scenes.Load(DemoScene.Name);
+        }
+        else
+        {
+            GameSetup.Register(engine, GameSettings.LoadShipped(engine.Log));
+            GameSetup.Start(engine);
+            // Switching away from the window pauses, as the pause button would.
+            host.FocusChanged += focused =>
+            {
+                if (!focused) UIManager.Instance?.OnFocusLost();
+            };
+        }
+        return host.Run();
+    }
+
+    private sealed class ConsoleSink : ILogSink
+    {
+        public void Write(string line) => Console.WriteLine(line);
+    }
+}

@@ -1,3 +1,4 @@
+using Pelliwump.Game.Services;
 using Pelliwump.Platform;
 using Pelliwump.Platform.Audio;
 using Pelliwump.Platform.Objects;
@@ -22,7 +23,7 @@ public sealed class AudioManager : Component
 
     protected override void Awake()
     {
-        if (instance != null && instance.GameObject.IsAlive)
+        if (SingletonRule.IsLive(instance, Engine))
         {
             Engine.Remove(GameObject);
             return;

@@ -1,5 +1,6 @@
 using Pelliwump.Platform.Looks;
 using Pelliwump.Platform.Objects;
+using Pelliwump.Platform.Physics;
 using Pelliwump.Platform.Routines;
 
 namespace Pelliwump.Game.Robot;
@@ -16,6 +17,8 @@ public sealed partial class Player : Component
 
     /// <summary>Current steering speed in units per second; set to 5 (2 while slowed) every physics step with steering on.</summary>
     private float speed = 7f;
+    /// <summary>The robot's body (scene): steering sets its velocity, paralysis, loss and repel its gravity scale.</summary>
+    public Rigidbody2D rigidBody = null!;
     /// <summary>A part of the robot drawn at the body plus 1/16 of the stick deflection (scene).</summary>
     public GameObject screen = null!;
     /// <summary>Magnet mode on.</summary>

@@ -42,7 +42,7 @@ public sealed class Container : Component
 
     protected override void Awake()
     {
-        if (Instance != null && Instance.GameObject.IsAlive)
+        if (SingletonRule.IsLive(Instance, Engine))
         {
             Engine.Remove(GameObject);
             return;

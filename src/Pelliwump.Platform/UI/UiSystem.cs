@@ -49,6 +49,10 @@ public sealed partial class UiSystem
     /// <summary>Where the canvas sits in the window of <see cref="ScreenWidth"/> × <see cref="ScreenHeight"/>.</summary>
     public Letterbox Letterbox => Letterbox.Fit(ScreenWidth, ScreenHeight);
 
+    /// <summary>Number of active joysticks; the desktop host steers with the arrow keys while there
+    /// is one and moves the focus with them while there is none.</summary>
+    public int ActiveJoystickCount => _joysticks.Count;
+
     /// <summary>The deflection keys or a gamepad give every active joystick.</summary>
     public Vector2 ExternalJoystickInput { get; private set; }
 

@@ -10,5 +10,5 @@ internal sealed class LevelProbe : Component
 
     protected override void Start()
         => Starts.Add((GameObject.Scene.Name, Engine.Prefs.Read("diff"), UIManager.Instance!.energy,
-            Services.Container.Instance!.energyBar.Value));
+            Game.Services.Container.Instance!.energyBar.Value));
 }

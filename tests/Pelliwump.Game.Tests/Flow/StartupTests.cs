@@ -103,7 +103,7 @@ public class StartupTests
 
         Assert.Same(first, UIManager.Instance);
         Assert.Single(f.Engine.FindAll<UIManager>());
-        Assert.Single(f.Engine.FindAll<Services.Container>());
+        Assert.Single(f.Engine.FindAll<Game.Services.Container>());
         Assert.False(first.GameObject.IsRemoved);
         // Init did not run again: no level was loaded and nothing written.
         Assert.Equal("FirstScene", f.ActiveScene);

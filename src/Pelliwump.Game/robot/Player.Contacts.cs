@@ -1,0 +1,110 @@
+using Pelliwump.Game.Flow;
+using Pelliwump.Game.Services;
+using Pelliwump.Platform;
+using Pelliwump.Platform.Physics;
+using Pelliwump.Platform.Routines;
+using Pelliwump.Platform.Tweens;
+
+namespace Pelliwump.Game.Robot;
+
+// Solid contacts: "enemy" wrecks the robot, "attack" paralyses it after 0.1 s of contact (fatal
+// only while the energy bar shows nothing), teleport pads send it on, walls sound.
+public sealed partial class Player
+{
+    /// <summary>Seconds an "attack" contact must last before it paralyses.</summary>
+    public const float ParalysisDelay = 0.1f;
+
+    protected override void OnContactBegin(in Contact2D contact)
+    {
+        var other = contact.OtherObject;
+        switch (other.Tag)
+        {
+            case "enemy":
+                if (!dead) Wreck();
+                break;
+            case "attack":
+                attackCo?.Stop();
+                attackCo = StartRoutine(attackEffect());
+                break;
+            case "white":
+                PlaySound("tele");
+                SpawnTeleportFlash();
+                telePort(other);
+                break;
+            case "wall":
+                wallSound();
+                break;
+        }
+    }
+
+    protected override void OnContactEnd(in Contact2D contact)
+    {
+        // A contact shorter than the delay never paralyses.
+        if (contact.OtherObject.Tag == "attack" && attackCo != null) attackCo.Stop();
+    }
+
+    /// <summary>The destruction by an "enemy" contact: the lost look, the wreck falls, an
+    /// interstitial ad is requested and the game manager shows the loss buttons.</summary>
+    private void Wreck()
+    {
+        StopSound("magnet");
+        PlaySound("lose");
+        StopSound("underwater");
+        view.Transform.TweenScale(0f, 1f);
+        attrackAura.SetActive(false);
+        RepelAura.SetActive(false);
+        BodySprite?.TweenColor(Color.Black, ColorSeconds);
+        light.Color = Color.Black;
+        LightSprite?.TweenColor(RobotPalette.Transparent, ColorSeconds);
+        main1.StartColor = Color.Black;
+        main2.StartColor = Color.Black;
+        rigidBody.GravityScale = 1f;
+        dead = true;
+        movement = false;
+        InterstitialAds.Request(Engine);
+        UIManager.Instance?.loosed();
+    }
+
+    /// <summary>Timed routine, the paralysis: 0.1 s after an "attack" contact began (and was not
+    /// ended or restarted meanwhile) steering stops, the robot falls and looks orange and dim; with
+    /// the energy bar showing 0 or less the attempt is lost too (no advertisement on this path).
+    /// Its handle is kept in <see cref="attackCo"/>.</summary>
+    public IEnumerator<Wait> attackEffect()
+    {
+        yield return Wait.Seconds(ParalysisDelay);
+        movement = false;
+        PlaySound("orange");
+        rigidBody.GravityScale = 1f;
+        main1.StartColor = RobotPalette.Orange;
+        main2.StartColor = RobotPalette.Orange;
+        light.Color = Color.Black;
+        LightSprite?.TweenColor(RobotPalette.Transparent, ColorSeconds);
+        BodySprite?.TweenColor(RobotPalette.Orange, ColorSeconds);
+        RepelAura.SetActive(false);
+        attrackAura.SetActive(false);
+        parelizedFx.SetActive(true);
+        // The bar's displayed value, which may still be running down after a spend.
+        float bar = Container.Instance?.energyBar?.Value ?? 0f;
+        if (bar <= 0f && !dead)
+        {
+            UIManager.Instance?.loosed();
+            StopSound("magnet");
+            PlaySound("lose");
+            StopSound("underwater");
+            dead = true;
+        }
+    }
+
+    /// <summary>Plays one of the named sounds wall1 … wall5, drawn uniformly.</summary>
+    public void wallSound()
+    {
+        int k = Engine.Random.Range(1, 6);
+        PlaySound("wall" + k);
+    }
+
+    private void SpawnTeleportFlash()
+    {
+        var flash = Container.Instance?.telePortEx;
+        if (flash != null) Engine.Spawn(flash, Transform.Position);
+    }
+}

@@ -1,0 +1,96 @@
+using Pelliwump.Platform.Looks;
+using Pelliwump.Platform.Routines;
+using Pelliwump.Platform.Tweens;
+
+namespace Pelliwump.Game.Robot;
+
+// Start-up: the robot registers itself, takes its normal look, picks its light from the shadow
+// setting, hides an artifact already collected at this difficulty, and in level 1 boots up.
+public sealed partial class Player
+{
+    /// <summary>Seconds of every sprite colour change of the robot.</summary>
+    public const float ColorSeconds = 0.5f;
+
+    /// <summary>Scale the view grows to during the level-1 boot-up.</summary>
+    public const float BootViewScale = 11f;
+
+    /// <summary>Scale the plain light sprite grows to during the level-1 boot-up.</summary>
+    public const float BootLightScale = 9f;
+
+    protected override void Start()
+    {
+        Instance = this;
+        // The level's follow camera, for the record; nothing steers it from here.
+        cameraGO = Camera2D.MainOf(Engine);
+        dead = false;
+        main1 = eyes[0];
+        main2 = eyes[1];
+        BodySprite?.TweenColor(RobotPalette.Blue, ColorSeconds);
+        light.Color = RobotPalette.Blue;
+        LightSprite?.TweenColor(RobotPalette.Blue, ColorSeconds);
+        RepelAura.SetActive(true);
+        attrackAura.SetActive(false);
+        StopSound("magnet");
+        StopSound("underwater");
+        RobotLightType();
+        collected = false;
+        if (LevelNumber == 1)
+        {
+            movement = false;
+            RepelAura.SetActive(false);
+            StartRoutine(bootingUp());
+        }
+        string artifactKey = "art" + LevelNumber + "d" + Engine.Prefs.Read("diff");
+        // A map without an artifact leaves the reference empty; there is then nothing to hide.
+        if (Engine.Prefs.Read(artifactKey) == 1) artifact?.SetActive(false);
+    }
+
+    /// <summary>Timed routine of level 1 only, started on start: after 1 s the light grows
+    /// (by the "shadow" setting), the aura and eyes come on and the view grows to 11 over 3 s;
+    /// then <see cref="enableMoement"/> hands over steering 3 s later.</summary>
+    public IEnumerator<Wait> bootingUp()
+    {
+        yield return Wait.Seconds(1f);
+        int shadow = Engine.Prefs.Read("shadow");
+        if (shadow == 0)
+        {
+            lightNoShadow.Transform.TweenScale(BootLightScale, 3f);
+        }
+        else if (shadow == 1)
+        {
+            light.GameObject.SetActive(true);
+            lightNoShadow.SetActive(false);
+            // It grows while hidden, so switching shadows off later shows it full size.
+            lightNoShadow.Transform.TweenScale(BootLightScale, 3f);
+        }
+        RepelAura.SetActive(true);
+        eyes[0].GameObject.SetActive(true);
+        eyes[1].GameObject.SetActive(true);
+        eyes[1].Play();
+        eyes[0].Play();
+        view.Transform.TweenScale(BootViewScale, 3f);
+        StartRoutine(enableMoement());
+    }
+
+    /// <summary>Timed routine: gives steering back 3 s (game clock) after it starts.</summary>
+    public IEnumerator<Wait> enableMoement()
+    {
+        yield return Wait.Seconds(3f);
+        movement = true;
+    }
+
+    /// <summary>The robot's own sprite (on its body object); its colour shows the mode.</summary>
+    private ShapeSprite? BodySprite => GetComponent<ShapeSprite>();
+
+    /// <summary>The sprite of the plain light shown while shadows are off.</summary>
+    private ShapeSprite? LightSprite => lightNoShadow.GetComponent<ShapeSprite>();
+
+    /// <summary>The level number: the build index of the active scene, never the game manager's counter.</summary>
+    private int LevelNumber => Engine.Scenes.ActiveSceneIndex;
+
+    /// <summary>The level's camera as found on start; for the tests.</summary>
+    internal Camera2D? Camera => cameraGO;
+
+    /// <summary>Forgets the robot of an earlier test, so a fresh engine starts with none.</summary>
+    internal static void ResetForTests() => Instance = null;
+}

@@ -1,0 +1,72 @@
+using Pelliwump.Platform;
+using Pelliwump.Platform.Looks;
+using Pelliwump.Platform.Objects;
+
+namespace Pelliwump.Game.Scenes.First;
+
+/// <summary>
+/// The effect templates the persistent container hands to level scenes: short one-shot bursts of
+/// glowing sparks in world units that remove their object once the last spark has faded. Each is
+/// spawned where something happens (a pickup, a teleport, an impact) and needs nothing else.
+/// </summary>
+public static class EffectTemplates
+{
+    /// <summary>The repel blast: a wide blue ring thrown outward from the robot.</summary>
+    public static Template ReppelEx() => Burst("reppelEx", new Color(0.4f, 0.75f, 1f), count: 90,
+        speed: new FloatRange(6f, 9f), size: new FloatRange(0.12f, 0.3f), life: new FloatRange(0.3f, 0.5f), ring: 0.6f);
+
+    /// <summary>The light view: a soft glow around the robot that moves with it (spawned as its child).</summary>
+    public static Template LightViewEx() => Burst("LightViewEx", new Color(1f, 0.95f, 0.7f), count: 60,
+        speed: new FloatRange(1.5f, 3f), size: new FloatRange(0.2f, 0.45f), life: new FloatRange(0.6f, 1.1f), ring: 0.4f, local: true);
+
+    /// <summary>An energy pickup taken: green-yellow sparks.</summary>
+    public static Template EnergyEx() => Burst("energyEx", new Color(0.6f, 1f, 0.45f), count: 40,
+        speed: new FloatRange(1.5f, 3.5f), size: new FloatRange(0.08f, 0.2f), life: new FloatRange(0.35f, 0.7f));
+
+    /// <summary>The artifact picked up: golden sparks, a little slower and longer.</summary>
+    public static Template ArtifactEx() => Burst("artifactEx", new Color(1f, 0.82f, 0.3f), count: 60,
+        speed: new FloatRange(1f, 3f), size: new FloatRange(0.1f, 0.25f), life: new FloatRange(0.6f, 1.2f));
+
+    /// <summary>A teleport flash: a white-cyan ring.</summary>
+    public static Template TelePortEx() => Burst("telePortEx", new Color(0.75f, 0.95f, 1f), count: 50,
+        speed: new FloatRange(2.5f, 4.5f), size: new FloatRange(0.1f, 0.22f), life: new FloatRange(0.25f, 0.5f), ring: 0.3f);
+
+    /// <summary>A projectile bursting: orange-red sparks.</summary>
+    public static Template BulletExplosion() => Burst("bulletExplosion", new Color(1f, 0.45f, 0.2f), count: 36,
+        speed: new FloatRange(2f, 5f), size: new FloatRange(0.08f, 0.2f), life: new FloatRange(0.2f, 0.45f));
+
+    /// <summary>A red flash, held for the scenes.</summary>
+    public static Template CreationRedEx() => Burst("creationRedEx", new Color(1f, 0.25f, 0.25f), count: 40,
+        speed: new FloatRange(1.5f, 3f), size: new FloatRange(0.1f, 0.25f), life: new FloatRange(0.3f, 0.6f));
+
+    /// <summary>A blue projectile bursting.</summary>
+    public static Template BlueEx() => Burst("blueEx", new Color(0.35f, 0.65f, 1f), count: 36,
+        speed: new FloatRange(2f, 5f), size: new FloatRange(0.08f, 0.2f), life: new FloatRange(0.2f, 0.45f));
+
+    /// <summary>A one-shot burst at the spawn point; <paramref name="ring"/> &gt; 0 starts the sparks on
+    /// a ring of that radius, <paramref name="local"/> keeps them moving with the object.</summary>
+    private static Template Burst(string name, Color color, int count, FloatRange speed, FloatRange size, FloatRange life,
+        float ring = 0f, bool local = false)
+        => new(name, obj =>
+        {
+            var fx = obj.AddComponent<ParticleEffect>();
+            fx.Looping = false;
+            fx.PlayOnAwake = true;
+            fx.RemoveWhenFinished = true;
+            fx.Duration = 0.1f;
+            fx.EmissionRate = 0f;
+            fx.Bursts.Add(new ParticleBurst(0f, count));
+            fx.MaxParticles = count;
+            fx.Shape = ring > 0f ? EmissionShape.Ring : EmissionShape.Circle;
+            fx.ShapeRadius = ring > 0f ? ring : 0.1f;
+            fx.StartSpeed = speed;
+            fx.StartSize = size;
+            fx.StartLifetime = life;
+            fx.StartColor = color;
+            fx.ColorOverLife = ColorFade.FadeOut;
+            fx.SizeOverLife = LifeCurve.Shrink;
+            fx.Additive = true;
+            fx.SortingOrder = 50;
+            fx.SimulationSpace = local ? SimulationSpace.Local : SimulationSpace.World;
+        });
+}

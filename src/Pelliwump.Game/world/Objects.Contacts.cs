@@ -1,0 +1,111 @@
+using Pelliwump.Game.Services;
+using Pelliwump.Platform;
+using Pelliwump.Platform.Looks;
+using Pelliwump.Platform.Objects;
+using Pelliwump.Platform.Physics;
+using Pelliwump.Platform.Routines;
+using Pelliwump.Platform.Tweens;
+
+namespace Pelliwump.Game.World;
+
+// Contacts and overlaps: swallowing, teleport pads, impact sounds, gravity zones.
+public sealed partial class Objects
+{
+    /// <summary>The colour a swallowed block turns as it vanishes.</summary>
+    public static readonly Color SwallowYellow = new(1f, 0.9216f, 0.0157f, 1f);
+
+    /// <summary>Seconds after which a swallowed block is removed.</summary>
+    public const float SwallowSeconds = 0.6f;
+
+    /// <summary>Seconds after a jump before a movable object can jump again.</summary>
+    public const float TeleportCoolDown = 1f;
+
+    protected override void OnContactBegin(in Contact2D contact)
+    {
+        var other = contact.OtherObject;
+        if (type == 1 && other.Tag == "obj") Swallow(other);
+        if (other.Tag == "white" && type != 10)
+        {
+            SpawnFlash(Transform.Position);
+            PlayDirect(other.GetComponent<Objects>()?.yellowAudio);
+            telePort(other);
+        }
+        if (other.Tag == "wall") PlayDirect(hitTargets);
+    }
+
+    /// <summary>An absorbing object takes a block: it stops colliding, turns yellow, shrinks to
+    /// nothing over 0.5 s, goes weightless and heavy (so nothing knocks it about) and is removed
+    /// 0.6 s later.</summary>
+    private void Swallow(GameObject block)
+    {
+        PlayDirect(yellowAudio);
+        var collider = block.GetComponent<Collider2D>();
+        if (collider != null) collider.Enabled = false;
+        block.GetComponent<ShapeSprite>()?.TweenColor(SwallowYellow, 0.2f);
+        block.Transform.TweenScale(0f, 0.5f);
+        var body = block.GetComponent<Rigidbody2D>();
+        if (body != null)
+        {
+            body.GravityScale = 0f;
+            body.UseAutoMass = false;
+            body.Mass = 100f;
+        }
+        Engine.Remove(block, SwallowSeconds);
+    }
+
+    /// <summary>Jumps to a pad drawn uniformly among the scene's active pads other than
+    /// <paramref name="thisGO"/>; nothing while cooling down or with no other pad. Keeps the velocity.</summary>
+    public void telePort(GameObject thisGO)
+    {
+        if (teleport) return;
+        whites.Clear();
+        Engine.FindAllWithTag("white", whites);
+        whites.Remove(thisGO);
+        if (whites.Count == 0) return;
+        var pad = whites[Engine.Random.Range(0, whites.Count)];
+        Transform.Position = pad.Transform.Position;
+        SpawnFlash(Transform.Position);
+        teleport = true;
+        StartRoutine(coolDownTeleport());
+    }
+
+    /// <summary>Timed routine: ends the teleport cool-down 1 s (game clock) after a jump.</summary>
+    public IEnumerator<Wait> coolDownTeleport()
+    {
+        yield return Wait.Seconds(TeleportCoolDown);
+        teleport = false;
+    }
+
+    protected override void OnOverlapBegin(Collider2D other) => HoldInZone(other);
+
+    protected override void OnOverlapStay(Collider2D other) => HoldInZone(other);
+
+    /// <summary>Leaving a gravity zone restores normal gravity, whatever the body had before.</summary>
+    protected override void OnOverlapEnd(Collider2D other)
+    {
+        if ((type == 4 || type == 5) && IsZoneTag(other.GameObject.Tag))
+        {
+            var body = other.GameObject.GetComponent<Rigidbody2D>();
+            if (body != null) body.GravityScale = 1f;
+        }
+    }
+
+    /// <summary>Inside a gravity zone the four block tags float (type 4, scale 0) or fall upward (type 5, scale −1).</summary>
+    private void HoldInZone(Collider2D other)
+    {
+        if (type != 4 && type != 5) return;
+        if (!IsZoneTag(other.GameObject.Tag)) return;
+        var body = other.GameObject.GetComponent<Rigidbody2D>();
+        // Set only on a change: setting the scale wakes the body, and a resting block may sleep.
+        float scale = type == 5 ? -1f : 0f;
+        if (body != null && body.GravityScale != scale) body.GravityScale = scale;
+    }
+
+    private static bool IsZoneTag(string tag) => tag is "obj" or "attack" or "enemy" or "energy";
+
+    private void SpawnFlash(System.Numerics.Vector3 at)
+    {
+        var flash = Container.Instance?.telePortEx;
+        if (flash != null) Engine.Spawn(flash, at);
+    }
+}

@@ -1,0 +1,125 @@
+using System.Globalization;
+
+namespace Pelliwump.Desktop.Hosting;
+
+/// <summary>
+/// What the command line asks of one run of the program. Parsed once at start-up; a bad option
+/// gives a message naming it, never a half-understood run.
+/// </summary>
+public sealed class DesktopOptions
+{
+    /// <summary>Folder for preferences and the log instead of the user's usual data folder.</summary>
+    public string? DataDir { get; private set; }
+
+    /// <summary>Where to save a screenshot (PNG) before exiting; needs <see cref="ScreenshotAfter"/>.</summary>
+    public string? ScreenshotPath { get; private set; }
+
+    /// <summary>Seconds of game (unscaled clock) after which the screenshot frame is drawn.</summary>
+    public double ScreenshotAfter { get; private set; } = 3.0;
+
+    /// <summary>Exit after this many frames; 0 runs until the window closes.</summary>
+    public long Frames { get; private set; }
+
+    /// <summary>Window size asked for on the command line (screen units), overriding the remembered one.</summary>
+    public (int Width, int Height)? Size { get; private set; }
+
+    /// <summary>Print frame-time statistics at exit (and run unpaced, against an empty frame).</summary>
+    public bool Measure { get; private set; }
+
+    /// <summary>Start the demo scene rather than the game's first scene.</summary>
+    public bool Demo { get; private set; }
+
+    /// <summary>Vsync asked for on the command line; null keeps the remembered setting.</summary>
+    public bool? Vsync { get; private set; }
+
+    public bool ShowHelp { get; private set; }
+
+    public const string Usage =
+        "Usage: Pelliwump [options]\n" +
+        "  --data-dir DIR          keep preferences and the log in DIR (same as PELLIWUMP_DATA_DIR)\n" +
+        "  --size WxH              window size, e.g. 1280x720\n" +
+        "  --vsync on|off          wait for the display's refresh\n" +
+        "  --demo                  start the demo scene\n" +
+        "  --screenshot PATH       save a PNG of the frame drawn after --after seconds, then exit\n" +
+        "  --after SECONDS         when to take the screenshot (default 3)\n" +
+        "  --frames N              exit after N frames\n" +
+        "  --measure               print frame-time statistics at exit\n" +
+        "  --help                  this text";
+
+    /// <summary>Parses the arguments; on a bad one returns false with a message naming it.</summary>
+    public static bool TryParse(IReadOnlyList<string> args, out DesktopOptions options, out string error)
+    {
+        options = new DesktopOptions();
+        error = "";
+        for (int i = 0; i < args.Count; i++)
+        {
+            string a = args[i];
+            string? Next()
+            {
+                if (i + 1 >= args.Count) return null;
+                return args[++i];
+            }
+            switch (a)
+            {
+                case "--data-dir":
+                    var dir = Next();
+                    if (string.IsNullOrWhiteSpace(dir)) return Fail(out error, "--data-dir needs a folder");
+                    options.DataDir = dir;
+                    break;
+                case "--screenshot":
+                    var path = Next();
+                    if (string.IsNullOrWhiteSpace(path)) return Fail(out error, "--screenshot needs a file path");
+                    options.ScreenshotPath = path;
+                    break;
+                case "--after":
+                    if (!double.TryParse(Next(), NumberStyles.Float, CultureInfo.InvariantCulture, out var after)
+                        || !(after >= 0) || double.IsInfinity(after))
+                        return Fail(out error, "--after needs a number of seconds, 0 or more");
+                    options.ScreenshotAfter = after;
+                    break;
+                case "--frames":
+                    if (!long.TryParse(Next(), NumberStyles.None, CultureInfo.InvariantCulture, out var frames) || frames <= 0)
+                        return Fail(out error, "--frames needs a whole number above 0");
+                    options.Frames = frames;
+                    break;
+                case "--size":
+                    if (!TryParseSize(Next(), out var size))
+                        return Fail(out error, "--size needs WIDTHxHEIGHT, each from 320 to 16384, e.g. 1280x720");
+                    options.Size = size;
+                    break;
+                case "--vsync":
+                    var v = Next();
+                    if (v is "on") options.Vsync = true;
+                    else if (v is "off") options.Vsync = false;
+                    else return Fail(out error, "--vsync needs on or off");
+                    break;
+                case "--measure": options.Measure = true; break;
+                case "--demo": options.Demo = true; break;
+                case "--help" or "-h": options.ShowHelp = true; break;
+                default:
+                    return Fail(out error, $"unknown option '{a}'");
+            }
+        }
+        return true;
+    }
+
+    /// <summary>"1280x720" (or with a capital X); both sides from 320 to 16384.</summary>
+    public static bool TryParseSize(string? text, out (int Width, int Height) size)
+    {
+        size = default;
+        if (text == null) return false;
+        int x = text.IndexOfAny(['x', 'X']);
+        if (x <= 0) return false;
+        if (!int.TryParse(text.AsSpan(0, x), NumberStyles.None, CultureInfo.InvariantCulture, out int w)) return false;
+        if (!int.TryParse(text.AsSpan(x + 1), NumberStyles.None, CultureInfo.InvariantCulture, out int h)) return false;
+        if (w < 320 || h < 320 * 9 / 16 || w > 16384 || h > 16384) return false;
+        size = (w, h);
+        return true;
+    }
+
+    private static bool Fail(out string error, string message)
+    {
+        error = message;
+        return false;
+    }
+}

@@ -1,0 +1,179 @@
+using System.Numerics;
+using Pelliwump.Desktop.Text;
+using Pelliwump.Desktop.Ui;
+using Pelliwump.Platform;
+using Pelliwump.Platform.Looks;
+using Pelliwump.Platform.UI;
+using Raylib_cs;
+
+namespace Pelliwump.Desktop.Rendering;
+
+/// <summary>
+/// Draws one frame of the game into the window's 16:9 picture area:
+/// 1. the world's plain looks, unlit, into the scene picture;
+/// 2. the light map (ambient plus lights, shadows cut from caster outlines) at half size;
+/// 3. the scene multiplied by twice the light map, then the additive looks on top, unlit;
+/// 4. the glow of the bright parts, blurred and added;
+/// 5. the UI canvases over it, in canvas units scaled to the picture, then immediate labels.
+/// Black bars fill the rest of the window.
+/// </summary>
+internal sealed class FrameRenderer : IDisposable
+{
+    private readonly Engine _engine;
+    private readonly ShaderSet _shaders;
+    private readonly LightMapPass _lightMap;
+    private readonly GlowPass _glow;
+    private readonly WorldPainter _world;
+    private readonly RenderTarget _scene = new();
+    private readonly CasterSet _casters = new();
+    private readonly Placements _placements;
+    private Vector2[] _moved = new Vector2[64];
+    private LightDraw[] _lights = new LightDraw[16];
+
+    public FrameRenderer(Engine engine, TextPainter text, bool disableShaders)
+    {
+        _engine = engine;
+        Text = text;
+        _shaders = ShaderSet.Load(engine.Log, disableShaders);
+        _lightMap = new LightMapPass(_shaders);
+        _glow = new GlowPass(_shaders);
+        _placements = new Placements(engine);
+        _world = new WorldPainter(_placements);
+        Ui = new UiPainter(engine, text);
+    }
+
+    /// <summary>Draws the UI canvases and immediate labels over the world.</summary>
+    public UiPainter Ui { get; }
+
+    public TextPainter Text { get; }
+
+    /// <summary>Light level where no light reaches, per channel 0..1.</summary>
+    public Vector3 Ambient { get; set; } = new(0.16f, 0.17f, 0.21f);
+
+    /// <summary>Most lights drawn per frame; beyond it the ones of highest priority are kept.</summary>
+    public int MaxLights { get; set; } = 32;
+
+    /// <summary>Extra drawing after the UI, over everything, in screen units (debug overlays).</summary>
+    public Action<Letterbox>? DrawOverlay { get; set; }
+
+    public bool HasShaders => _shaders.Light != null;
+    public bool HasGlow => _glow.Available;
+    public int LastShadowTriangles => _lightMap.LastShadowTriangles;
+
+    /// <summary>Draws the frame into the current target (the window or a screenshot picture) whose
+    /// size in screen units is <paramref name="screenW"/> × <paramref name="screenH"/>;
+    /// <paramref name="renderScale"/> is framebuffer pixels per screen unit (high-DPI displays).</summary>
+    public void Draw(int screenW, int screenH, float renderScale, Action? bindTarget = null)
+    {
+        var box = Letterbox.Fit(screenW, screenH);
+        if (box.IsEmpty) return;
+        Text.PixelScale = renderScale;
+        int pw = Math.Max(1, (int)(box.Width * renderScale));
+        int ph = Math.Max(1, (int)(box.Height * renderScale));
+        _scene.Ensure(pw, ph);
+
+        var looks = _engine.Looks;
+        var cam = looks.MainCamera;
+        var center = cam?.Position ?? Vector2.Zero;
+        float half = cam?.ViewHalfHeight ?? WorldView.DefaultHalfHeight;
+        var view = new WorldView(center, half, pw, ph);
+        _world.PixelsPerUnit = view.PixelsPerUnit;
+
+        Rlgl.DisableBackfaceCulling();
+
+        // 1. Unlit scene.
+        _scene.Begin();
+        Raylib.ClearBackground(Colors.ToRl(cam?.BackgroundColor ?? GameColor.Black));
+        view.Begin();
+        _world.Draw(looks, additive: false);
+        WorldView.End();
+        RenderTarget.End();
+
+        // 2. Light map.
+        int lightCount = GatherLights(looks);
+        GatherCasters(looks);
+        _lightMap.Render(view, _lights.AsSpan(0, lightCount), _casters, Ambient);
+
+        // 3. Lit scene, then what glows by itself.
+        _scene.Begin();
+        Rlgl.SetBlendFactors(GlConstants.DstColor, GlConstants.SrcColor, GlConstants.FuncAdd);
+        Raylib.BeginBlendMode(BlendMode.Custom);
+        _lightMap.Map.DrawTo(0, 0, pw, ph, RlColor.White);
+        Raylib.EndBlendMode();
+        Raylib.BeginBlendMode(BlendMode.Additive);
+        view.Begin();
+        _world.Draw(looks, additive: true);
+        WorldView.End();
+        Raylib.EndBlendMode();
+        RenderTarget.End();
+
+        // 4. Glow.
+        _glow.Render(_scene);
+
+        // 5. Onto the window.
+        bindTarget?.Invoke();
+        Raylib.ClearBackground(RlColor.Black);
+        _scene.DrawTo(box.X, box.Y, box.Width, box.Height, RlColor.White);
+        _glow.DrawOver(box.X, box.Y, box.Width, box.Height);
+        Ui.Draw(box);
+        DrawOverlay?.Invoke(box);
+        _world.EndFrame();
+        Text.Cache.EndFrame();
+        // Shapes are wound either way; what is still in the batch must be drawn before culling
+        // comes back on, or the last ones drawn would vanish.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    private int GatherLights(LooksRegistry looks)
+    {
+        int n = 0;
+        foreach (var l in looks.Lights)
+        {
+            if (n == _lights.Length) Array.Resize(ref _lights, _lights.Length * 2);
+            float outer = l.WorldOuterRadius;
+            float a = l.Color.A;
+            _lights[n++] = new LightDraw(_placements.Of(l.GameObject).Position, outer, new Vector3(l.Color.R * a, l.Color.G * a, l.Color.B * a),
+                l.Intensity, outer > 0f ? l.WorldInnerRadius / outer : 0f, l.FalloffExponent, l.CastsShadows);
+        }
+        // The registry lists lights by priority, low first: keep the highest when capped.
+        if (n <= MaxLights) return n;
+        Array.Copy(_lights, n - MaxLights, _lights, 0, MaxLights);
+        return MaxLights;
+    }
+
+    private void GatherCasters(LooksRegistry looks)
+    {
+        _casters.Clear();
+        foreach (var c in looks.ShadowCasters)
+        {
+            var b = c.WorldBounds;
+            var outline = c.WorldOutline;
+            if (_placements.TryCorrection(c.GameObject, out var pivot, out var shift, out float turn))
+            {
+                // A caster on a moving body throws its shadow from where the body is drawn.
+                if (_moved.Length < outline.Length) _moved = new Vector2[Math.Max(outline.Length, _moved.Length * 2)];
+                var min = new Vector2(float.MaxValue);
+                var max = new Vector2(float.MinValue);
+                for (int i = 0; i < outline.Length; i++)
+                {
+                    var p = Placements.Turn(outline[i], pivot, turn) + shift;
+                    _moved[i] = p;
+                    min = Vector2.Min(min, p);
+                    max = Vector2.Max(max, p);
+                }
+                _casters.Add(_moved.AsSpan(0, outline.Length), min, max);
+            }
+            else _casters.Add(outline, b.Min, b.Max);
+        }
+    }
+
+    public void Dispose()
+    {
+        _scene.Dispose();
+        _lightMap.Dispose();
+        _glow.Dispose();
+        _world.Dispose();
+        _shaders.Dispose();
+    }
+}

@@ -1,0 +1,83 @@
+namespace Pelliwump.Desktop.Rendering;
+
+/// <summary>
+/// The GLSL the renderer builds at start-up: desktop GL 3.3 core, with raylib's attribute and
+/// uniform names so its batch feeds them. Each has a no-shader stand-in in the renderer.
+/// </summary>
+internal static class ShaderSources
+{
+    /// <summary>raylib's own vertex stage, restated so every program links the same way.</summary>
+    public const string Vertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec4 vertexColor;
+        uniform mat4 mvp;
+        out vec2 fragTexCoord;
+        out vec4 fragColor;
+        void main()
+        {
+            fragTexCoord = vertexTexCoord;
+            fragColor = vertexColor;
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    /// <summary>A round light drawn on a square whose texture coordinates run 0..1 across it:
+    /// full strength inside <c>inner</c> (a fraction of the radius), then a smooth fall to
+    /// nothing at the edge, shaped by <c>exponent</c>. <c>strength</c> may exceed 1.</summary>
+    public const string Light = """
+        #version 330
+        in vec2 fragTexCoord;
+        in vec4 fragColor;
+        uniform vec3 lightParams; // inner fraction, exponent, strength
+        out vec4 finalColor;
+        void main()
+        {
+            float d = length(fragTexCoord * 2.0 - 1.0);
+            float inner = clamp(lightParams.x, 0.0, 0.999);
+            float t = clamp((d - inner) / (1.0 - inner), 0.0, 1.0);
+            float k = pow(1.0 - t, max(lightParams.y, 0.05));
+            k = k * k * (3.0 - 2.0 * k); // soften the rim
+            finalColor = vec4(fragColor.rgb * k * lightParams.z, 1.0);
+        }
+        """;
+
+    /// <summary>Keeps what is brighter than <c>threshold</c> (per channel, by luminance) for the glow.</summary>
+    public const string BrightPass = """
+        #version 330
+        in vec2 fragTexCoord;
+        in vec4 fragColor;
+        uniform sampler2D texture0;
+        uniform float threshold;
+        out vec4 finalColor;
+        void main()
+        {
+            vec3 c = texture(texture0, fragTexCoord).rgb;
+            float l = max(max(c.r, c.g), c.b);
+            float k = smoothstep(threshold, 1.0, l);
+            finalColor = vec4(c * k, 1.0);
+        }
+        """;
+
+    /// <summary>Nine-tap Gaussian along <c>direction</c> (texel steps); run once across, once down.</summary>
+    public const string Blur = """
+        #version 330
+        in vec2 fragTexCoord;
+        in vec4 fragColor;
+        uniform sampler2D texture0;
+        uniform vec2 direction;
+        out vec4 finalColor;
+        void main()
+        {
+            vec3 sum = texture(texture0, fragTexCoord).rgb * 0.227027;
+            vec2 o1 = direction * 1.384615;
+            vec2 o2 = direction * 3.230769;
+            sum += texture(texture0, fragTexCoord + o1).rgb * 0.316216;
+            sum += texture(texture0, fragTexCoord - o1).rgb * 0.316216;
+            sum += texture(texture0, fragTexCoord + o2).rgb * 0.070270;
+            sum += texture(texture0, fragTexCoord - o2).rgb * 0.070270;
+            finalColor = vec4(sum, 1.0);
+        }
+        """;
+}

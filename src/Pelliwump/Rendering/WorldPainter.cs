@@ -1,0 +1,193 @@
+using System.Numerics;
+using System.Runtime.InteropServices;
+using Pelliwump.Platform.Looks;
+using Raylib_cs;
+
+namespace Pelliwump.Desktop.Rendering;
+
+/// <summary>
+/// Draws the looks of the world in world units under the current view matrix: shape sprites
+/// (with their halo), line renderers and particle effects, back to front. The lit layer (plain
+/// blending) and the glowing layer (additive looks, drawn after the light map so the dark does
+/// not swallow them) are drawn in two calls.
+/// </summary>
+internal sealed class WorldPainter : IDisposable
+{
+    private readonly Dictionary<ShapeSprite, (int Version, Vector2[] Triangles, long Seen)> _polygons = new();
+    private readonly List<ShapeSprite> _stale = new(64);
+    private readonly List<Vector2> _scratch = new(256);
+    private readonly Placements _placements;
+    private Texture2D _dot;
+    private long _frame;
+
+    public WorldPainter(Placements placements)
+    {
+        _placements = placements;
+        var img = Raylib.GenImageGradientRadial(64, 64, 0.35f, RlColor.White, new RlColor(255, 255, 255, 0));
+        _dot = Raylib.LoadTextureFromImage(img);
+        Raylib.UnloadImage(img);
+        Raylib.SetTextureFilter(_dot, TextureFilter.Bilinear);
+    }
+
+    /// <summary>Screen pixels per world unit of the view being drawn, for circle smoothness.</summary>
+    public float PixelsPerUnit { get; set; } = 60f;
+
+    /// <summary>Draws every visible look whose <see cref="Drawable2D.Additive"/> equals <paramref name="additive"/>.</summary>
+    public void Draw(LooksRegistry looks, bool additive)
+    {
+        foreach (var d in looks.Drawables)
+        {
+            if (!d.Visible || d.Additive != additive) continue;
+            switch (d)
+            {
+                case ShapeSprite s: DrawSprite(s); break;
+                case LineRenderer l: DrawLine(l); break;
+                case ParticleEffect p: DrawParticles(p); break;
+            }
+        }
+    }
+
+    /// <summary>Called once per frame after drawing; forgets triangulations of sprites gone for a while.</summary>
+    public void EndFrame()
+    {
+        _frame++;
+        if (_frame % 120 != 0) return;
+        foreach (var (s, e) in _polygons)
+            if (_frame - e.Seen > 120) _stale.Add(s);
+        foreach (var s in _stale) _polygons.Remove(s);
+        _stale.Clear();
+    }
+
+    private void DrawSprite(ShapeSprite s)
+    {
+        var color = Colors.ToRl(s.Color);
+        if (color.A == 0) return;
+        var (pos, rot, scale) = _placements.Of(s.GameObject);
+        Rlgl.PushMatrix();
+        Rlgl.Translatef(pos.X, pos.Y, 0f);
+        Rlgl.Rotatef(rot, 0f, 0f, 1f);
+        Rlgl.Scalef(scale.X, scale.Y, 1f);
+        float ppu = PixelsPerUnit * MathF.Max(MathF.Abs(scale.X), MathF.Abs(scale.Y));
+        switch (s.Shape)
+        {
+            case SpriteShape.Box:
+            {
+                var half = s.Size * 0.5f;
+                if (s.Glow > 0f) Halo(s.Offset - half, s.Offset + half, s.Glow, s.Color);
+                Prims.Rect(s.Offset - half, s.Offset + half, color);
+                break;
+            }
+            case SpriteShape.Circle:
+                if (s.Glow > 0f)
+                    Prims.RadialGradientRing(s.Offset, s.Radius, s.Radius + s.Glow, Colors.ToRl(s.Color, 0.45f), Colors.ToRl(s.Color, 0f), Prims.SegmentsFor(s.Radius * ppu));
+                Prims.Circle(s.Offset, s.Radius, color, 0, ppu);
+                break;
+            default:
+                var tris = PolygonTriangles(s);
+                if (s.Glow > 0f) PolygonHalo(s.Points, s.Glow, s.Color);
+                Prims.Triangles(tris, color);
+                break;
+        }
+        Rlgl.PopMatrix();
+    }
+
+    /// <summary>A soft border around a box: layered outlines fading outward.</summary>
+    private static void Halo(Vector2 min, Vector2 max, float glow, GameColor c)
+    {
+        const int layers = 4;
+        for (int i = layers; i >= 1; i--)
+        {
+            float g = glow * i / layers;
+            Prims.Rect(min - new Vector2(g), max + new Vector2(g), Colors.ToRl(c, 0.12f));
+        }
+    }
+
+    private void PolygonHalo(ReadOnlySpan<Vector2> points, float glow, GameColor c)
+    {
+        if (points.Length < 2) return;
+        var rc = Colors.ToRl(c, 0.18f);
+        for (int i = 0; i < points.Length; i++)
+        {
+            var a = points[i];
+            var b = points[(i + 1) % points.Length];
+            Prims.Segment(a, b, glow * 2f, rc);
+            Prims.Circle(a, glow, rc, 10);
+        }
+    }
+
+    private ReadOnlySpan<Vector2> PolygonTriangles(ShapeSprite s)
+    {
+        if (_polygons.TryGetValue(s, out var e) && e.Version == s.ShapeVersion)
+        {
+            _polygons[s] = (e.Version, e.Triangles, _frame);
+            return e.Triangles;
+        }
+        _scratch.Clear();
+        Triangulator.Triangulate(s.Points, _scratch);
+        var tris = _scratch.ToArray();
+        _polygons[s] = (s.ShapeVersion, tris, _frame);
+        return tris;
+    }
+
+    private void DrawLine(LineRenderer l)
+    {
+        int n = l.PositionCount;
+        if (n < 2 || !(l.Width > 0f)) return;
+        var c0 = l.Color;
+        var c1 = l.EffectiveEndColor;
+        int segments = l.Loop ? n : n - 1;
+        if (l.Glow > 0f)
+            for (int i = 0; i < segments; i++)
+            {
+                var glowColor = Colors.ToRl(GameColor.Lerp(c0, c1, (float)i / segments), 0.25f);
+                Prims.Segment(l.GetWorldPoint(i), l.GetWorldPoint((i + 1) % n), l.Width + l.Glow * 2f, glowColor);
+            }
+        float r = l.Width * 0.5f;
+        int jointSegments = Math.Clamp((int)(r * PixelsPerUnit), 6, 16);
+        for (int i = 0; i < segments; i++)
+        {
+            var a = l.GetWorldPoint(i);
+            var b = l.GetWorldPoint((i + 1) % n);
+            var ca = Colors.ToRl(GameColor.Lerp(c0, c1, (float)i / segments));
+            var cb = Colors.ToRl(GameColor.Lerp(c0, c1, (float)(i + 1) / segments));
+            Prims.SegmentGradient(a, b, l.Width, ca, cb);
+            if (i > 0 || l.Loop) Prims.Circle(a, r, ca, jointSegments);
+        }
+    }
+
+    private void DrawParticles(ParticleEffect p)
+    {
+        var parts = p.Particles;
+        if (parts.Length == 0) return;
+        bool local = p.SimulationSpace == SimulationSpace.Local;
+        float sizeScale = 1f;
+        if (local)
+        {
+            var sc = p.Transform.LossyScale;
+            sizeScale = MathF.Max(MathF.Abs(sc.X), MathF.Abs(sc.Y));
+        }
+        Rlgl.SetTexture(_dot.Id);
+        Rlgl.Begin(DrawMode.Quads);
+        foreach (ref readonly var q in parts)
+        {
+            var c = Colors.ToRl(q.Color);
+            if (c.A == 0) continue;
+            var at = local ? p.ToWorld(q) : q.Position;
+            // The soft dot fades to nothing at its rim, so it is drawn a little larger than the particle.
+            float h = q.Size * sizeScale * 0.75f;
+            Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+            Rlgl.TexCoord2f(0, 0); Rlgl.Vertex2f(at.X - h, at.Y + h);
+            Rlgl.TexCoord2f(0, 1); Rlgl.Vertex2f(at.X - h, at.Y - h);
+            Rlgl.TexCoord2f(1, 1); Rlgl.Vertex2f(at.X + h, at.Y - h);
+            Rlgl.TexCoord2f(1, 0); Rlgl.Vertex2f(at.X + h, at.Y + h);
+        }
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    public void Dispose()
+    {
+        if (_dot.Id != 0) Raylib.UnloadTexture(_dot);
+        _dot = default;
+    }
+}

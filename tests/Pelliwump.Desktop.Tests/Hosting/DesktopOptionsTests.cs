@@ -1,0 +1,49 @@
+using Pelliwump.Desktop.Hosting;
+
+namespace Pelliwump.Desktop.Tests.Hosting;
+
+public class DesktopOptionsTests
+{
+    [Fact]
+    public void Every_option_is_read()
+    {
+        Assert.True(DesktopOptions.TryParse(
+            ["--data-dir", "/tmp/d", "--screenshot", "s.png", "--after", "2.5", "--frames", "90",
+             "--size", "1280x720", "--measure", "--demo", "--vsync", "on"], out var o, out var error), error);
+        Assert.Equal("/tmp/d", o.DataDir);
+        Assert.Equal("s.png", o.ScreenshotPath);
+        Assert.Equal(2.5, o.ScreenshotAfter);
+        Assert.Equal(90, o.Frames);
+        Assert.Equal((1280, 720), o.Size);
+        Assert.True(o.Measure);
+        Assert.True(o.Demo);
+        Assert.True(o.Vsync);
+    }
+
+    [Theory]
+    [InlineData("--size", "1280", "--size")]
+    [InlineData("--size", "100x100", "--size")]
+    [InlineData("--size", "-1280x720", "--size")]
+    [InlineData("--after", "-1", "--after")]
+    [InlineData("--after", "NaN", "--after")]
+    [InlineData("--frames", "0", "--frames")]
+    [InlineData("--frames", "ten", "--frames")]
+    [InlineData("--vsync", "maybe", "--vsync")]
+    [InlineData("--bogus", null, "--bogus")]
+    public void A_bad_option_is_named_in_the_message(string option, string? value, string named)
+    {
+        var args = value == null ? new[] { option } : new[] { option, value };
+        Assert.False(DesktopOptions.TryParse(args, out _, out var error));
+        Assert.Contains(named, error);
+    }
+
+    [Theory]
+    [InlineData("--data-dir")]
+    [InlineData("--screenshot")]
+    [InlineData("--after")]
+    public void An_option_missing_its_value_fails(string option)
+    {
+        Assert.False(DesktopOptions.TryParse([option], out _, out var error));
+        Assert.Contains(option, error);
+    }
+}
