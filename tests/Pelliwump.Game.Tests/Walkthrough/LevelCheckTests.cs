@@ -100,6 +100,15 @@ public class LevelCheckTests
     }
 
     [Fact]
+    public void A_level_run_is_the_same_every_time()
+    {
+        var first = new LevelRunner(FolderOf(Fixtures)).Run("Level3", 2);
+        var again = new LevelRunner(FolderOf(Fixtures)).Run("Level3", 2);
+        Assert.Equal((first.GameSeconds, first.Failure!.Position), (again.GameSeconds, again.Failure!.Position));
+        Assert.Equal(Run(Fixtures, "Level2", 1).GameSeconds, new LevelRunner(FolderOf(Fixtures)).Run("Level2", 1).GameSeconds);
+    }
+
+    [Fact]
     public void The_runner_reports_what_it_cannot_run_instead_of_playing()
     {
         var runner = new LevelRunner(FolderOf(Fixtures));

@@ -93,13 +93,15 @@ public class WalkBotTests
         Assert.True(outcome.Failure.Message.StartsWith(message), outcome.Failure.Message);
     }
 
-    [Fact]
-    public void A_press_that_no_button_takes_fails_instead_of_passing_silently()
+    [Theory]
+    [InlineData(0, "attract", "attract")]
+    [InlineData(1, "repel", "steer 3 6\nrepel")] // the mode does not change; the unit not spent shows it
+    public void A_press_that_no_button_takes_fails_instead_of_passing_silently(int difficulty, string button, string walkthrough)
     {
-        var level = new MiniLevel();
-        level.Host.Engine.Objects.All.Single(o => o.Name == "attract").SetActive(false);
-        var outcome = level.Play("attract");
+        var level = new MiniLevel(difficulty);
+        level.Host.Engine.Objects.All.Single(o => o.Name == button).SetActive(false);
+        var outcome = level.Play(walkthrough);
         Assert.Equal(WalkFailureReason.PowerRefused, outcome.Failure!.Reason);
-        Assert.Contains("the attract button did not respond", outcome.Failure.Message);
+        Assert.Contains($"the {button} button did not respond", outcome.Failure.Message);
     }
 }

@@ -32,8 +32,11 @@ public sealed class GameWalkView : IWalkView
         if (level > 0) _artifactKey = "art" + level + "d" + difficulty;
         engine.FindAllWithTag("art", _artifacts);
         _artifacts.RemoveAll(a => a.Scene != scene);
+        _ = Robot; // puts the watch on the robot before anything can touch it
     }
 
+    /// <summary>The live robot of this engine, with a <see cref="RobotWatch"/> put on it the first
+    /// time it is seen; null while there is none.</summary>
     private Player? Robot
     {
         get

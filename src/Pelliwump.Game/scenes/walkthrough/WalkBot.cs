@@ -26,6 +26,7 @@ public sealed class WalkBot
     private string _source = "";
     private Scene _scene = null!;
     private float _minDeflection;
+    private int _difficulty;
     private Vector2? _lastSeen;
 
     public WalkBot(HeadlessHost host, IWalkView view)
@@ -45,6 +46,7 @@ public sealed class WalkBot
     {
         _source = walk.Source;
         _scene = Engine.Scenes.ActiveScene;
+        _difficulty = difficulty;
         _lastSeen = null;
         _minDeflection = Steering.MinDeflectionFor(LargestDeadZone());
         double start = Now;
@@ -151,7 +153,9 @@ public sealed class WalkBot
         _host.PressCommand(command);
         _host.Step();
         if (Check(step, null) is { } after) return after;
-        if (_view.Attracting != attract)
+        // On medium and hard every use costs a unit at once; on easy only the mode shows it.
+        bool costs = _difficulty is 1 or 2;
+        if (_view.Attracting != attract || (costs && _view.Energy != energy - 1))
             return Fail(step, WalkFailureReason.PowerRefused,
                 $"the {command} button did not respond (no pressable button carries the command '{command}')", null);
         return null;
