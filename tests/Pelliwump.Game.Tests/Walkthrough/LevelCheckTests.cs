@@ -99,6 +99,16 @@ public class LevelCheckTests
         Assert.False(result.CompletionWritten);
     }
 
+    [Theory]
+    [InlineData(0, WalkFailureReason.TimedOut, "after 4 s, no closer than 6.8 units (within 0.25 needed); the robot is paralysed (a repel frees it)")]
+    [InlineData(1, WalkFailureReason.RobotLost, "paralysed with an empty energy bar by 'zap' (tag attack)")]
+    public void A_paralysis_is_told_apart_from_a_wreck(int difficulty, WalkFailureReason reason, string detail)
+    {
+        var failure = Run(Fixtures, "Level4", difficulty).Failure!;
+        Assert.Equal((reason, detail), (failure.Reason, failure.Detail));
+        Assert.Equal(5.2f, failure.Position!.Value.X, 1); // stopped at the block, then fell
+    }
+
     [Fact]
     public void A_level_run_is_the_same_every_time()
     {

@@ -43,6 +43,6 @@ public class LevelSelectionTests
         Assert.False(LevelSelection.TryParseDifficulties("easy,expert", out _, out string error));
         Assert.Equal("'expert' is not a difficulty; use easy, medium, hard or all", error);
         var fixtures = Path.Combine(AppContext.BaseDirectory, "Walkthrough", "fixtures");
-        Assert.Equal(new[] { "Level2", "Level3" }, LevelSelection.ScenesWithMaps(fixtures));
+        Assert.Equal(new[] { "Level2", "Level3", "Level4" }, LevelSelection.ScenesWithMaps(fixtures));
     }
 }
