@@ -9,9 +9,9 @@ public class LevelSelectionTests
     [InlineData("Test, 7, Level2, 2-3", "Level2 Level3 Level7 Test")] // build-list order, each once
     [InlineData("50", "Level50")]
     [InlineData("test", "Test")]
-    public void Reads_numbers_ranges_and_names_into_scenes_in_build_list_order(string spec, string scenes)
+    public void Reads_numbers_ranges_and_names_into_scenes_in_build_list_order(string option, string scenes)
     {
-        Assert.True(LevelSelection.TryParseLevels(spec, out var list, out string error), error);
+        Assert.True(LevelSelection.TryParseLevels(option, out var list, out string error), error);
         Assert.Equal(scenes, string.Join(' ', list));
     }
 
@@ -21,9 +21,9 @@ public class LevelSelectionTests
     [InlineData("1-51", "'1-51' is not a level, a range of levels (1 to 50, like 3-8) or Test")]
     [InlineData("Level", "'Level' is not a level, a range of levels (1 to 50, like 3-8) or Test")]
     [InlineData(",", "no levels named")]
-    public void Refuses_what_is_no_level(string spec, string message)
+    public void Refuses_what_is_no_level(string option, string message)
     {
-        Assert.False(LevelSelection.TryParseLevels(spec, out _, out string error));
+        Assert.False(LevelSelection.TryParseLevels(option, out _, out string error));
         Assert.Equal(message, error);
     }
 
@@ -31,9 +31,9 @@ public class LevelSelectionTests
     [InlineData("hard,easy", new[] { 0, 2 })]
     [InlineData("all", new[] { 0, 1, 2 })]
     [InlineData("Medium", new[] { 1 })]
-    public void Reads_difficulties_by_name(string spec, int[] expected)
+    public void Reads_difficulties_by_name(string option, int[] expected)
     {
-        Assert.True(LevelSelection.TryParseDifficulties(spec, out var list, out string error), error);
+        Assert.True(LevelSelection.TryParseDifficulties(option, out var list, out string error), error);
         Assert.Equal(expected, list);
     }
 

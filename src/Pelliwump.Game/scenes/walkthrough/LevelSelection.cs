@@ -18,11 +18,11 @@ public static class LevelSelection
         => PlayableScenes.Where(s => File.Exists(Path.Combine(folder, s + LevelCatalog.MapExtension))).ToList();
 
     /// <summary>Reads "1-8,Test" into scene names; false with a message naming the bad part.</summary>
-    public static bool TryParseLevels(string spec, out List<string> scenes, out string error)
+    public static bool TryParseLevels(string option, out List<string> scenes, out string error)
     {
         var wanted = new HashSet<string>(StringComparer.Ordinal);
         error = "";
-        foreach (var raw in spec.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries))
+        foreach (var raw in option.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries))
         {
             string part = raw.StartsWith("Level", StringComparison.OrdinalIgnoreCase) ? raw[5..] : raw;
             if (part.Equals(LevelCatalog.TestScene, StringComparison.OrdinalIgnoreCase))
@@ -45,11 +45,11 @@ public static class LevelSelection
     }
 
     /// <summary>Reads "easy,medium,hard" into difficulty numbers in order 0, 1, 2; false with a message.</summary>
-    public static bool TryParseDifficulties(string spec, out List<int> difficulties, out string error)
+    public static bool TryParseDifficulties(string option, out List<int> difficulties, out string error)
     {
         var wanted = new SortedSet<int>();
         error = "";
-        foreach (var part in spec.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries))
+        foreach (var part in option.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries))
         {
             if (part.Equals("all", StringComparison.OrdinalIgnoreCase)) wanted.UnionWith(DifficultyNames.Numbers);
             else if (DifficultyNames.TryParse(part, out int d)) wanted.Add(d);
