@@ -47,6 +47,7 @@ internal static class Program
         {
             GameSetup.Register(engine, GameSettings.LoadShipped(engine.Log));
             GameSetup.Start(engine);
+            if (options.Level != null) GoStraightTo(engine, options.Level);
             // Switching away from the window pauses, as the pause button would.
             host.FocusChanged += focused =>
             {
@@ -54,6 +55,29 @@ internal static class Program
             };
         }
         return host.Run();
+    }
+
+    /// <summary>Once the game manager has started, loads the asked-for scene through it (behind its
+    /// fade, at the saved difficulty), as a level button would.</summary>
+    private static void GoStraightTo(Engine engine, string scene)
+    {
+        void OnLoaded(Pelliwump.Platform.Scenes.Scene loaded)
+        {
+            if (loaded.Name != "FirstScene") return;
+            engine.Scenes.Loaded -= OnLoaded;
+            engine.FrameEnded += StartOnce;
+        }
+        void StartOnce()
+        {
+            var manager = UIManager.Instance;
+            if (manager == null) return;
+            engine.FrameEnded -= StartOnce;
+            // On a first run the first menu would stay over the level: leave it as its button does.
+            if (manager.firstMenu.IsOpen) manager.continueButton();
+            if (scene == "Test") manager.loadTestChamber();
+            else manager.loadLevel(int.Parse(scene.AsSpan(5), System.Globalization.CultureInfo.InvariantCulture));
+        }
+        engine.Scenes.Loaded += OnLoaded;
     }
 
     private sealed class ConsoleSink : ILogSink

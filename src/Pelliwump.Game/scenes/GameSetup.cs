@@ -3,6 +3,7 @@ using Pelliwump.Game.Scenes;
 using Pelliwump.Game.Scenes.First;
 using Pelliwump.Game.Scenes.Loading;
 using Pelliwump.Game.Services;
+using Pelliwump.Game.World;
 using Pelliwump.Platform;
 
 namespace Pelliwump.Game;
@@ -34,7 +35,13 @@ public static class GameSetup
         var bank = sounds ?? SoundBank.BuildAsync();
         // The bank is normally done long before "FirstScene" is built; if not, the build waits for it.
         BuildList.Register(engine.Scenes.List, levels, LoadingSceneBuilder.Build,
-            scene => FirstSceneBuilder.Build(scene, settings, () => bank.GetAwaiter().GetResult().SoundTable()));
+            scene => FirstSceneBuilder.Build(scene, settings, () =>
+            {
+                var sounds = bank.GetAwaiter().GetResult();
+                // Blocks, absorbers, pads and doors play the bank's device sounds from sources of their own.
+                DeviceSounds.Install(engine, sounds);
+                return sounds.SoundTable();
+            }));
     }
 
     /// <summary>Loads scene 0, the loading screen, at the end of the next frame.</summary>

@@ -51,6 +51,7 @@ public sealed class MapSceneBuilder
                 throw new MapException(MapMessages.At(map.File, obj.Describe(), $"the {obj.Class} template failed: {ex.Message}"), ex);
             }
             binder.Bind(ctx);
+            DifficultyProperty.Apply(ctx);
             if (!obj.Visible) root.SetActive(false);
             if (obj.Id > 0) built[obj.Id] = (obj, root);
         }

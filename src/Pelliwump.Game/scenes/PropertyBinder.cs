@@ -25,7 +25,7 @@ internal sealed class PropertyBinder
         var assigned = new HashSet<(Component, string)>();
         foreach (var p in ctx.Object.Properties)
         {
-            if (ctx.Template.OwnProperties.Contains(p.Name)) continue;
+            if (ctx.Template.OwnProperties.Contains(p.Name) || p.Name == DifficultyProperty.Name) continue;
             var (target, member) = FindTarget(ctx, p.Name);
             assigned.Add((target, member.Name));
             if (!PropertyValues.IsSupported(member.Type))

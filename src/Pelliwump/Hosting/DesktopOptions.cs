@@ -29,6 +29,10 @@ public sealed class DesktopOptions
     /// <summary>Start the demo scene rather than the game's first scene.</summary>
     public bool Demo { get; private set; }
 
+    /// <summary>A level scene to go to straight after the game's start-up ("Level3", "Test"), for
+    /// designers and screenshots; null starts as a player would.</summary>
+    public string? Level { get; private set; }
+
     /// <summary>Vsync asked for on the command line; null keeps the remembered setting.</summary>
     public bool? Vsync { get; private set; }
 
@@ -40,6 +44,7 @@ public sealed class DesktopOptions
         "  --size WxH              window size, e.g. 1280x720\n" +
         "  --vsync on|off          wait for the display's refresh\n" +
         "  --demo                  start the demo scene\n" +
+        "  --level N|Test          go to level N (1-50) or the test chamber right after start-up\n" +
         "  --screenshot PATH       save a PNG of the frame drawn after --after seconds, then exit\n" +
         "  --after SECONDS         when to take the screenshot (default 3)\n" +
         "  --frames N              exit after N frames\n" +
@@ -95,6 +100,13 @@ public sealed class DesktopOptions
                     break;
                 case "--measure": options.Measure = true; break;
                 case "--demo": options.Demo = true; break;
+                case "--level":
+                    var level = Next();
+                    if (level == "Test") options.Level = "Test";
+                    else if (int.TryParse(level, NumberStyles.None, CultureInfo.InvariantCulture, out int n) && n is >= 1 and <= 50)
+                        options.Level = "Level" + n.ToString(CultureInfo.InvariantCulture);
+                    else return Fail(out error, "--level needs a level number from 1 to 50, or Test");
+                    break;
                 case "--help" or "-h": options.ShowHelp = true; break;
                 default:
                     return Fail(out error, $"unknown option '{a}'");

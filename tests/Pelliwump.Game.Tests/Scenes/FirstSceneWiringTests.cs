@@ -90,10 +90,11 @@ public class FirstSceneWiringTests
         var c = Container.Instance!;
         var templates = new[] { c.reppelEx, c.LightViewEx, c.energyEx, c.artifactEx, c.telePortEx, c.bulletExplosion, c.creationRedEx, c.blueEx };
         var spawned = templates.Select(t => game.Engine.Spawn(t, System.Numerics.Vector2.Zero)).ToList();
-        game.Host.Step();
-        Assert.All(spawned, o => Assert.True(o.GetComponent<Pelliwump.Platform.Looks.ParticleEffect>()!.ParticleCount > 0));
+        game.Host.Run(0.1f); // bursts fire at once; the light view's sparkle emits at a steady rate
+        Assert.All(spawned, o => Assert.True(o.GetComponent<Pelliwump.Platform.Looks.ParticleEffect>()!.ParticleCount > 0, o.Name + " shows nothing"));
 
-        game.Host.Run(3f);
+        // The longest, the light view's sparkle, swirls for 3 s and then lets its sparks fade.
+        game.Host.Run(5f);
 
         Assert.All(spawned, o => Assert.True(o.IsRemoved, o.Name + " is still there"));
     }

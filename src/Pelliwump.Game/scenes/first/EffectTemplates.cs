@@ -11,26 +11,6 @@ namespace Pelliwump.Game.Scenes.First;
 /// </summary>
 public static class EffectTemplates
 {
-    /// <summary>The repel blast: a wide blue ring thrown outward from the robot.</summary>
-    public static Template ReppelEx() => Burst("reppelEx", new Color(0.4f, 0.75f, 1f), count: 90,
-        speed: new FloatRange(6f, 9f), size: new FloatRange(0.12f, 0.3f), life: new FloatRange(0.3f, 0.5f), ring: 0.6f);
-
-    /// <summary>The light view: a soft glow around the robot that moves with it (spawned as its child).</summary>
-    public static Template LightViewEx() => Burst("LightViewEx", new Color(1f, 0.95f, 0.7f), count: 60,
-        speed: new FloatRange(1.5f, 3f), size: new FloatRange(0.2f, 0.45f), life: new FloatRange(0.6f, 1.1f), ring: 0.4f, local: true);
-
-    /// <summary>An energy pickup taken: green-yellow sparks.</summary>
-    public static Template EnergyEx() => Burst("energyEx", new Color(0.6f, 1f, 0.45f), count: 40,
-        speed: new FloatRange(1.5f, 3.5f), size: new FloatRange(0.08f, 0.2f), life: new FloatRange(0.35f, 0.7f));
-
-    /// <summary>The artifact picked up: golden sparks, a little slower and longer.</summary>
-    public static Template ArtifactEx() => Burst("artifactEx", new Color(1f, 0.82f, 0.3f), count: 60,
-        speed: new FloatRange(1f, 3f), size: new FloatRange(0.1f, 0.25f), life: new FloatRange(0.6f, 1.2f));
-
-    /// <summary>A teleport flash: a white-cyan ring.</summary>
-    public static Template TelePortEx() => Burst("telePortEx", new Color(0.75f, 0.95f, 1f), count: 50,
-        speed: new FloatRange(2.5f, 4.5f), size: new FloatRange(0.1f, 0.22f), life: new FloatRange(0.25f, 0.5f), ring: 0.3f);
-
     /// <summary>A projectile bursting: orange-red sparks.</summary>
     public static Template BulletExplosion() => Burst("bulletExplosion", new Color(1f, 0.45f, 0.2f), count: 36,
         speed: new FloatRange(2f, 5f), size: new FloatRange(0.08f, 0.2f), life: new FloatRange(0.2f, 0.45f));

@@ -33,11 +33,11 @@ public static class FirstSceneBuilder
 
         var containerObject = scene.Create("Container");
         var container = containerObject.AddComponent<Container>();
-        container.reppelEx = EffectTemplates.ReppelEx();
-        container.LightViewEx = EffectTemplates.LightViewEx();
-        container.energyEx = EffectTemplates.EnergyEx();
-        container.artifactEx = EffectTemplates.ArtifactEx();
-        container.telePortEx = EffectTemplates.TelePortEx();
+        container.reppelEx = Effects.reppelEx;
+        container.LightViewEx = Effects.LightViewEx;
+        container.energyEx = Effects.energyEx;
+        container.artifactEx = Effects.artifactEx;
+        container.telePortEx = Effects.telePortEx;
         container.bulletExplosion = EffectTemplates.BulletExplosion();
         container.creationRedEx = EffectTemplates.CreationRedEx();
         container.blueEx = EffectTemplates.BlueEx();
