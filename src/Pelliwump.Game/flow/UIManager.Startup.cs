@@ -1,3 +1,4 @@
+using Pelliwump.Game.Services;
 using Pelliwump.Game.Audio;
 using Pelliwump.Platform.Routines;
 using Pelliwump.Platform.Tweens;
@@ -26,7 +27,7 @@ public sealed partial class UIManager
     /// its UI, since only that object is kept.</summary>
     protected override void Start()
     {
-        if (Instance != null && Instance != this && Instance.GameObject.IsAlive)
+        if (Instance != this && SingletonRule.IsLive(Instance, Engine))
         {
             Engine.Remove(GameObject);
             return;
