@@ -62,7 +62,15 @@ internal sealed class FrameLoop
             bool scriptQuit = false;
             if (_script != null)
             {
-                scriptShot = _script.Tick(_engine, out scriptQuit);
+                try
+                {
+                    scriptShot = _script.Tick(_engine, out scriptQuit);
+                }
+                catch (FormatException ex)
+                {
+                    _engine.Log.Info($"Input script stopped: {ex.Message}");
+                    return 1;
+                }
                 shoot |= scriptShot != null;
             }
             long allocRender = GC.GetAllocatedBytesForCurrentThread();
