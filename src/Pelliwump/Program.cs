@@ -27,6 +27,15 @@ internal static class Program
             return 0;
         }
 
+        if (options.ScriptPath != null)
+        {
+            try { InputScript.Load(options.ScriptPath); }
+            catch (Exception ex) when (ex is FormatException or IOException or UnauthorizedAccessException)
+            {
+                Console.Error.WriteLine($"Pelliwump: --script: {ex.Message}");
+                return 2;
+            }
+        }
         var folders = new DataFolders(options.DataDir);
         var log = new Log();
         log.AddSink(new ConsoleSink());

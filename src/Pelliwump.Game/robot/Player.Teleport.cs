@@ -1,3 +1,4 @@
+using Pelliwump.Game.World;
 using Pelliwump.Platform.Looks;
 using Pelliwump.Platform.Objects;
 using Pelliwump.Platform.Routines;
@@ -17,11 +18,8 @@ public sealed partial class Player
     public void telePort(GameObject thisGO)
     {
         if (teleport) return;
-        whites.Clear();
-        Engine.FindAllWithTag("white", whites);
-        whites.Remove(thisGO);
-        if (whites.Count == 0) return;
-        var pad = whites[Engine.Random.Range(0, whites.Count)];
+        var pad = TeleportPads.PickOther(Engine, thisGO, whites);
+        if (pad == null) return;
         Transform.Position = pad.Transform.Position;
         SpawnTeleportFlash();
         RestartAura(RepelAura);

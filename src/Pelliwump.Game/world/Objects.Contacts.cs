@@ -58,11 +58,8 @@ public sealed partial class Objects
     public void telePort(GameObject thisGO)
     {
         if (teleport) return;
-        whites.Clear();
-        Engine.FindAllWithTag("white", whites);
-        whites.Remove(thisGO);
-        if (whites.Count == 0) return;
-        var pad = whites[Engine.Random.Range(0, whites.Count)];
+        var pad = TeleportPads.PickOther(Engine, thisGO, whites);
+        if (pad == null) return;
         Transform.Position = pad.Transform.Position;
         SpawnFlash(Transform.Position);
         teleport = true;

@@ -33,6 +33,9 @@ public sealed class DesktopOptions
     /// designers and screenshots; null starts as a player would.</summary>
     public string? Level { get; private set; }
 
+    /// <summary>A file of timed input (taps, presses, joystick, screenshots) to play; see <see cref="InputScript"/>.</summary>
+    public string? ScriptPath { get; private set; }
+
     /// <summary>Vsync asked for on the command line; null keeps the remembered setting.</summary>
     public bool? Vsync { get; private set; }
 
@@ -45,6 +48,7 @@ public sealed class DesktopOptions
         "  --vsync on|off          wait for the display's refresh\n" +
         "  --demo                  start the demo scene\n" +
         "  --level N|Test          go to level N (1-50) or the test chamber right after start-up\n" +
+        "  --script FILE           play timed input from FILE (taps, presses, screenshots)\n" +
         "  --screenshot PATH       save a PNG of the frame drawn after --after seconds, then exit\n" +
         "  --after SECONDS         when to take the screenshot (default 3)\n" +
         "  --frames N              exit after N frames\n" +
@@ -100,6 +104,10 @@ public sealed class DesktopOptions
                     break;
                 case "--measure": options.Measure = true; break;
                 case "--demo": options.Demo = true; break;
+                case "--script":
+                    options.ScriptPath = Next();
+                    if (options.ScriptPath == null) return Fail(out error, "--script needs a file");
+                    break;
                 case "--level":
                     var level = Next();
                     if (level == "Test") options.Level = "Test";

@@ -25,6 +25,7 @@ internal sealed class FrameLoop
     private readonly FrameStats _renderOnly = new(MeasureFrames);
     private readonly FrameStats _steadyRender = new(MeasureFrames);
     private RenderTarget? _capture;
+    private readonly InputScript? _script;
 
     public FrameLoop(Engine engine, DesktopOptions options, FrameRenderer renderer, DesktopInput input, Action toggleFullscreen)
     {
@@ -33,6 +34,7 @@ internal sealed class FrameLoop
         _renderer = renderer;
         _input = input;
         _toggleFullscreen = toggleFullscreen;
+        if (options.ScriptPath != null) _script = InputScript.Load(options.ScriptPath);
     }
 
     /// <summary>Runs until the window closes, <paramref name="quitRequested"/> says so, or an
@@ -52,10 +54,25 @@ internal sealed class FrameLoop
 
             if (_input.FullscreenPressed()) _toggleFullscreen();
             _input.Poll();
+            string? scriptShot = null;
+            bool scriptQuit = false;
+            if (_script != null)
+            {
+                try
+                {
+                    scriptShot = _script.Tick(_engine, out scriptQuit);
+                }
+                catch (FormatException ex)
+                {
+                    _engine.Log.Info($"Input script stopped: {ex.Message}");
+                    return 1;
+                }
+            }
             // raylib measured the previous frame (work and pacing wait); the engine clamps long stalls.
             _engine.Frame(Raylib.GetFrameTime());
 
-            bool shoot = _options.ScreenshotPath != null && _engine.Time.UnscaledTime >= _options.ScreenshotAfter;
+            bool shoot = scriptShot != null || (_options.ScreenshotPath != null && _engine.Time.UnscaledTime >= _options.ScreenshotAfter);
+
             long allocRender = GC.GetAllocatedBytesForCurrentThread();
             long layoutsBefore = _renderer.Text.Cache.LayoutsBuilt;
             Raylib.BeginDrawing();
@@ -76,6 +93,13 @@ internal sealed class FrameLoop
             }
             last = end;
 
+            if (scriptShot != null)
+            {
+                if (!Screenshot.Save(_capture!.Texture, scriptShot, out var shotError)) _engine.Log.Info($"Screenshot not saved: {shotError}");
+                else _engine.Log.Info($"Screenshot saved: {Path.GetFullPath(scriptShot)}");
+                if (_options.ScreenshotPath == null || _engine.Time.UnscaledTime < _options.ScreenshotAfter) shoot = false;
+            }
+            if (scriptQuit) break;
             if (shoot) return SaveCapture();
             if (_options.Frames > 0 && frame >= _options.Frames) break;
             if (_options.Measure && _options.Frames == 0 && _frames.IsFull) break;
