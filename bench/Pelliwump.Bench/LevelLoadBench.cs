@@ -25,13 +25,20 @@ internal static class LevelLoadBench
 
     /// <summary>The fixture's scene: "Level5.tmj" in the typical folder (60 × 40 tiles of walls,
     /// about 170 objects, 100 of them movable).</summary>
-    private const string Scene = "Level5";
+    private const string FixtureScene = "Level5";
 
-    /// <summary>Arguments: [loads] (default 100).</summary>
+    private static string Scene = FixtureScene;
+
+    /// <summary>Arguments: [loads] [scene] (default 100 loads of the typical fixture). A scene
+    /// name ("Level6", "Test") loads that map of the game's own levels instead.</summary>
     public static void Run(string[] args)
     {
         int loads = args.Length > 0 && int.TryParse(args[0], out int n) && n > 0 ? n : 100;
-        string folder = Path.Combine(AppContext.BaseDirectory, "fixtures", "typical");
+        bool ownLevel = args.Length > 1;
+        Scene = ownLevel ? args[1] : FixtureScene;
+        string folder = ownLevel
+            ? Path.Combine(AppContext.BaseDirectory, "levels")
+            : Path.Combine(AppContext.BaseDirectory, "fixtures", "typical");
         var engine = new Engine(new EngineOptions { Prefs = new Platform.Storage.MemoryPreferenceStore() });
         // A frame of one physics step: the frame after the load takes the first step.
         var host = new HeadlessHost(engine, GameTimeStep);
