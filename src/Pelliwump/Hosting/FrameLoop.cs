@@ -54,10 +54,6 @@ internal sealed class FrameLoop
 
             if (_input.FullscreenPressed()) _toggleFullscreen();
             _input.Poll();
-            // raylib measured the previous frame (work and pacing wait); the engine clamps long stalls.
-            _engine.Frame(Raylib.GetFrameTime());
-
-            bool shoot = _options.ScreenshotPath != null && _engine.Time.UnscaledTime >= _options.ScreenshotAfter;
             string? scriptShot = null;
             bool scriptQuit = false;
             if (_script != null)
@@ -71,8 +67,12 @@ internal sealed class FrameLoop
                     _engine.Log.Info($"Input script stopped: {ex.Message}");
                     return 1;
                 }
-                shoot |= scriptShot != null;
             }
+            // raylib measured the previous frame (work and pacing wait); the engine clamps long stalls.
+            _engine.Frame(Raylib.GetFrameTime());
+
+            bool shoot = scriptShot != null || (_options.ScreenshotPath != null && _engine.Time.UnscaledTime >= _options.ScreenshotAfter);
+
             long allocRender = GC.GetAllocatedBytesForCurrentThread();
             long layoutsBefore = _renderer.Text.Cache.LayoutsBuilt;
             Raylib.BeginDrawing();

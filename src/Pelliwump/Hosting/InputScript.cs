@@ -20,6 +20,7 @@ public sealed class InputScript
     private readonly List<(double At, string[] Words, int Line)> _steps = new();
     private int _next;
     private (int Id, Vector2 At)? _release;
+    private Vector2? _joystick;
 
     private InputScript(string source) => Source = source;
 
@@ -48,7 +49,8 @@ public sealed class InputScript
     /// <summary>True once every step has run.</summary>
     public bool Done => _next >= _steps.Count && _release == null;
 
-    /// <summary>Runs the steps that are due; returns a screenshot path when one asks for this frame,
+    /// <summary>Runs the steps that are due (call it after the devices are read and before the
+    /// engine's frame, so the script's stick wins over an idle keyboard); returns a screenshot path when one asks for this frame,
     /// and sets <paramref name="quit"/> when the script ends the run.</summary>
     public string? Tick(Engine engine, out bool quit)
     {
@@ -73,13 +75,15 @@ public sealed class InputScript
                     Tap(engine, target.Rect.Center);
                     break;
                 case "press" when w.Length == 2: engine.UI.PressCommand(w[1]); break;
-                case "joy" when w.Length == 3: engine.UI.SetJoystickInput(new Vector2(Number(w[1], line), Number(w[2], line))); break;
+                case "joy" when w.Length == 3: _joystick = new Vector2(Number(w[1], line), Number(w[2], line)); break;
                 case "shot" when w.Length == 2: shot = w[1]; break;
                 case "quit": quit = true; break;
                 default: throw new FormatException($"{Source}:{line}: unknown action '{string.Join(' ', w)}'");
             }
             if (shot != null || quit) break; // one picture per frame; the rest waits a frame
         }
+        // Held like a stick: applied every frame, after the devices were read.
+        if (_joystick is { } j) engine.UI.SetJoystickInput(j);
         return shot;
     }
 

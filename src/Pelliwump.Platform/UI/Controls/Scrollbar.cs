@@ -6,16 +6,12 @@ namespace Pelliwump.Platform.UI;
 /// moves the handle's centre to the pointer. Setting <see cref="Value"/> from code notifies
 /// <see cref="OnValueChanged"/> when it changes.
 /// </summary>
-public sealed class Scrollbar : Selectable, IPointerPressHandler, IDragHandler
+public sealed class Scrollbar : SlidingControl
 {
     private float _value;
     private float _size = 0.2f;
     private SlideDirection _direction = SlideDirection.BottomToTop;
     private RectTransform? _handle;
-    private int _pointer = NoPointer;
-    private float _grab;
-
-    private const int NoPointer = int.MinValue;
 
     public UiEvent<float> OnValueChanged { get; } = new();
 
@@ -59,44 +55,18 @@ public sealed class Scrollbar : Selectable, IPointerPressHandler, IDragHandler
         SlideAxis.SpanAnchors(_handle, _direction, start, start + _size);
     }
 
-    protected override void OnDisabled() => _pointer = NoPointer;
+    private protected override RectTransform? Handle => _handle;
 
-    private void Follow(in PointerInfo p)
+    private protected override SlideDirection Axis => _direction;
+
+    private protected override void Follow(in PointerInfo p)
     {
         var track = (_handle?.ParentRect ?? RectTransform).Rect;
         float length = SlideAxis.Length(track, _direction);
         float handle = length * _size;
         float free = length - handle;
         if (!(free > 0f)) return;
-        float centre = SlideAxis.Along(p.Position, _direction) - _grab;
+        float centre = SlideAxis.Along(p.Position, _direction) - Grab;
         Value = SlideAxis.Fraction(centre - handle * 0.5f, SlideAxis.Start(track, _direction), free, _direction);
     }
-
-    void IPointerPressHandler.OnPointerDown(in PointerInfo p)
-    {
-        if (!IsInteractable || _pointer != NoPointer) return;
-        _pointer = p.Id;
-        _grab = 0f;
-        if (_handle != null && _handle.Rect.Contains(p.Position))
-            _grab = SlideAxis.Along(p.Position - _handle.Rect.Center, _direction);
-        Follow(p);
-    }
-
-    void IPointerPressHandler.OnPointerUp(in PointerInfo p)
-    {
-        if (p.Id == _pointer) _pointer = NoPointer;
-    }
-
-    void IPointerPressHandler.OnPointerClick(in PointerInfo p) { }
-
-    void IDragHandler.OnBeginDrag(in PointerInfo p) { }
-
-    void IDragHandler.OnDrag(in PointerInfo p)
-    {
-        if (p.Id != _pointer) return;
-        if (!IsInteractable) { _pointer = NoPointer; return; }
-        Follow(p);
-    }
-
-    void IDragHandler.OnEndDrag(in PointerInfo p) { }
 }

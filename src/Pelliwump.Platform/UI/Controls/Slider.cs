@@ -7,7 +7,7 @@ namespace Pelliwump.Platform.UI;
 /// ignored. Setting <see cref="Value"/> from code or a tween notifies <see cref="OnValueChanged"/>
 /// when the value changes, as a drag does.
 /// </summary>
-public sealed class Slider : Selectable, IPointerPressHandler, IDragHandler, IValued
+public sealed class Slider : SlidingControl, IValued
 {
     private float _min;
     private float _max = 1f;
@@ -16,10 +16,6 @@ public sealed class Slider : Selectable, IPointerPressHandler, IDragHandler, IVa
     private SlideDirection _direction = SlideDirection.LeftToRight;
     private RectTransform? _fill;
     private RectTransform? _handle;
-    private int _pointer = NoPointer;
-    private float _grab;
-
-    private const int NoPointer = int.MinValue;
 
     public UiEvent<float> OnValueChanged { get; } = new();
 
@@ -71,48 +67,21 @@ public sealed class Slider : Selectable, IPointerPressHandler, IDragHandler, IVa
         if (_handle != null) SlideAxis.SpanAnchors(_handle, _direction, n, n);
     }
 
-    protected override void OnDisabled() => _pointer = NoPointer;
-
     private UiRect Track()
     {
         var container = _handle?.ParentRect ?? _fill?.ParentRect ?? RectTransform;
         return container.Rect;
     }
 
-    private void Follow(in PointerInfo p)
+    private protected override RectTransform? Handle => _handle;
+
+    private protected override SlideDirection Axis => _direction;
+
+    private protected override void Follow(in PointerInfo p)
     {
         var track = Track();
-        float t = SlideAxis.Fraction(SlideAxis.Along(p.Position, _direction) - _grab,
+        float t = SlideAxis.Fraction(SlideAxis.Along(p.Position, _direction) - Grab,
             SlideAxis.Start(track, _direction), SlideAxis.Length(track, _direction), _direction);
         NormalizedValue = t;
     }
-
-    void IPointerPressHandler.OnPointerDown(in PointerInfo p)
-    {
-        if (!IsInteractable || _pointer != NoPointer) return;
-        _pointer = p.Id;
-        // Grabbing the handle keeps it under the finger; a press on the track jumps to it.
-        _grab = 0f;
-        if (_handle != null && _handle.Rect.Contains(p.Position))
-            _grab = SlideAxis.Along(p.Position - _handle.Rect.Center, _direction);
-        Follow(p);
-    }
-
-    void IPointerPressHandler.OnPointerUp(in PointerInfo p)
-    {
-        if (p.Id == _pointer) _pointer = NoPointer;
-    }
-
-    void IPointerPressHandler.OnPointerClick(in PointerInfo p) { }
-
-    void IDragHandler.OnBeginDrag(in PointerInfo p) { }
-
-    void IDragHandler.OnDrag(in PointerInfo p)
-    {
-        if (p.Id != _pointer) return;
-        if (!IsInteractable) { _pointer = NoPointer; return; }
-        Follow(p);
-    }
-
-    void IDragHandler.OnEndDrag(in PointerInfo p) { }
 }
