@@ -112,3 +112,26 @@ public class ButtonToggleTests
         Assert.Equal(new[] { true, false, false }, seen);
     }
 }
+
+public class LockedControlLookTests
+{
+    [Fact]
+    public void The_caption_of_a_locked_button_fades_and_comes_back_when_it_opens()
+    {
+        var s = new UiScene();
+        var button = s.Button("level 2", 500, 500);
+        var items = new List<UiDrawItem>();
+        float CaptionAlpha()
+        {
+            items.Clear();
+            s.UI.CollectDrawList(items);
+            return items.Single(i => i.Graphic is TextLabel).Color.A;
+        }
+        s.Host.Step();
+        float open = CaptionAlpha();
+        button.Interactable = false;
+        Assert.Equal(open * UiSystem.DisabledContentAlpha, CaptionAlpha(), 4);
+        button.Interactable = true;
+        Assert.Equal(open, CaptionAlpha());
+    }
+}

@@ -73,7 +73,8 @@ public static class FirstSceneBuilder
         // The captions shown before the first choice follow what is saved now.
         var prefs = scene.Engine.Prefs;
         int diff = prefs.Read("diff") is var d and >= 0 and <= 2 ? d : 0;
-        int lang = prefs.Read("lang") == 1 ? 1 : 0;
+        // On the very first run the game manager is about to write its defaults (Chinese first).
+        int lang = prefs.Read("first") == 0 || prefs.Read("lang") == 1 ? 1 : 0;
 
         var hud = MenuCanvas.Create(scene, root, "Game Canvas", MenuCanvas.Hud).RectTransform;
         ControlsBuilder.Build(hud, ui);

@@ -114,6 +114,9 @@ public sealed partial class UiSystem
         return false;
     }
 
+    /// <summary>Opacity of the captions and icons of a control that cannot be used.</summary>
+    public const float DisabledContentAlpha = 0.35f;
+
     /// <summary>The graphic's colour times the tint of the state of the control it belongs to: the
     /// control that names it as target, or the control on its object whose first graphic it is.</summary>
     private static Color TintedColor(UiGraphic g, GameObject obj)
@@ -124,7 +127,13 @@ public sealed partial class UiSystem
             var s = obj.GetComponent<Selectable>();
             if (s != null && s.TargetGraphic == null && ReferenceEquals(obj.GetComponent<UiGraphic>(), g)) owner = s;
         }
-        if (owner == null) return g.Color;
+        if (owner == null)
+        {
+            // A caption or icon on a control that cannot be used fades with it, so a locked
+            // button reads as locked at a glance, not only by its background.
+            var parent = obj.Transform.Parent?.GameObject.GetComponent<Selectable>();
+            return parent != null && !parent.IsInteractable ? g.Color.WithAlpha(g.Color.A * DisabledContentAlpha) : g.Color;
+        }
         var t = owner.Tint.For(owner.State);
         var c = g.Color;
         return new Color(c.R * t.R, c.G * t.G, c.B * t.B, c.A * t.A);
