@@ -44,7 +44,7 @@ public class DevicePuzzleTests
             steer 19 3.7
             wait 2
             repel
-            path 22.5 2.5 25.5 2.5 25.5 19 32 19 32 3.8
+            path 22.5 2.5 25.5 2.5 25.5 14 32 14 32 3.8
             path 32 2.5 34 2.5 37 2.5 timeout 6
             """, 13, new Vector2(32f, 3.12f), "the floating heavy block" },
     };
