@@ -1,6 +1,10 @@
 #!/usr/bin/env bash
-# Runs every test of the game: engine, game rules, levels and the real window under Xvfb.
+# Runs every test of the game: engine, game rules, levels and the real window under Xvfb,
+# then prints the level check: every level's walkthrough at easy, medium and hard.
 set -euo pipefail
 cd "$(dirname "$0")/.."
 dotnet build Pelliwump.slnx -c Release -nologo -v quiet
-dotnet test Pelliwump.slnx -c Release --no-build -nologo "$@"
+status=0
+dotnet test Pelliwump.slnx -c Release --no-build -nologo "$@" || status=$?
+dotnet run -c Release --no-build --project tools/level-check -- --folder levels || status=$?
+exit "$status"

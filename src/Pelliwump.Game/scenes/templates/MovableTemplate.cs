@@ -1,3 +1,4 @@
+using Pelliwump.Platform.Looks;
 using Pelliwump.Game.Audio.Synth;
 using Pelliwump.Game.World;
 using Pelliwump.Platform;
@@ -44,6 +45,10 @@ public static class MovableTemplate
             body.AngularDamping = 1f;
         }
         Solids.Add(ctx, fill, edge);
+        // Hazards glow on their own, so they read as danger even where no light falls.
+        if (tag is "enemy" or "attack")
+            foreach (var c in ctx.Root.Components)
+                if (c is LineRenderer line) line.Additive = true;
         var objects = ctx.AddBound<Objects>();
         objects.hitTargets = DeviceSounds.AddSource(ctx.Root, SoundNames.Impact);
         return objects;
