@@ -15,7 +15,7 @@ public static class DeviceTemplates
     public const string TypeProperty = "type";
 
     public static readonly Color PadFill = new(0.85f, 0.92f, 1f), PadEdge = new(1f, 1f, 1f, 1f);
-    public static readonly Color AbsorberFill = new(0.06f, 0.04f, 0.10f), AbsorberEdge = new(1f, 0.92f, 0.02f, 0.95f);
+    public static readonly Color AbsorberFill = new(0.06f, 0.04f, 0.10f), AbsorberEdge = new(0.72f, 0.45f, 1f, 0.95f); // violet, so a swallowing hole never reads as a yellow hazard
     public static readonly Color ZeroGravityTint = new(0.35f, 0.80f, 1f, 0.10f);
     public static readonly Color ReverseGravityTint = new(0.75f, 0.40f, 1f, 0.12f);
 
