@@ -53,7 +53,7 @@ public class DevicePuzzleTests
     [MemberData(nameof(ShutWays))]
     public void The_way_on_stays_shut_until_its_puzzle_is_solved(string level, string walk, int line, Vector2 stoppedAt, string what)
     {
-        var result = Play(level, 0, walk);
+        var result = OtherWalkthrough.Play(level, 0, walk);
         Assert.Equal(LevelRunStatus.Failed, result.Status);
         var failure = result.Failure!;
         Assert.Equal((line, WalkFailureReason.TimedOut), (failure.Line, failure.Reason));
@@ -70,7 +70,7 @@ public class DevicePuzzleTests
     [InlineData(2)]
     public void The_artifact_gap_of_level_5_wrecks_only_on_hard(int difficulty)
     {
-        var result = Play("Level5", difficulty, """
+        var result = OtherWalkthrough.Play("Level5", difficulty, """
             path 8 7.75 11.5 7.75 11.5 3.6 15.5 3.6 15.5 7.75 19.5 7.75 19.5 3.6 23.5 3.6
             path 28.5 7 32 7 32 4 36 4 36 6 35.45 7.4
             hold 0 1 0.6
@@ -88,22 +88,6 @@ public class DevicePuzzleTests
         {
             Assert.True(result.Passed, result.ToString());
             Assert.True(result.CompletionWritten);
-        }
-    }
-
-    /// <summary>Plays the level's map with another walkthrough than its own.</summary>
-    private static LevelRunResult Play(string level, int difficulty, string walk)
-    {
-        string folder = Directory.CreateTempSubdirectory("device-puzzle").FullName;
-        try
-        {
-            File.Copy(Path.Combine(AppContext.BaseDirectory, "levels", level + ".tmj"), Path.Combine(folder, level + ".tmj"));
-            File.WriteAllText(Path.Combine(folder, level + ".walk"), walk + "\n");
-            return new LevelRunner(folder).Run(level, difficulty);
-        }
-        finally
-        {
-            Directory.Delete(folder, recursive: true);
         }
     }
 }

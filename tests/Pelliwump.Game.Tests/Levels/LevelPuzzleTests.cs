@@ -28,7 +28,7 @@ public class LevelPuzzleTests
     [Fact]
     public void A_plug_shoved_in_to_the_narrow_way_still_comes_out()
     {
-        var result = Play("Level2", 0, """
+        var result = OtherWalkthrough.Play("Level2", 0, """
             path 8 11.7 13 11.1 18 13 24 10 28 8.5 29.6 6.85
             hold 1 0 1.5
             steer 29.6 6.85
@@ -48,28 +48,12 @@ public class LevelPuzzleTests
     [MemberData(nameof(ShutWays))]
     public void The_way_on_stays_shut_until_its_puzzle_is_solved(string level, int difficulty, string walk, Vector2 stoppedAt, string what)
     {
-        var result = Play(level, difficulty, walk);
+        var result = OtherWalkthrough.Play(level, difficulty, walk);
         Assert.Equal(LevelRunStatus.Failed, result.Status);
         var failure = result.Failure!;
         Assert.Equal((2, WalkFailureReason.TimedOut), (failure.Line, failure.Reason));
         Assert.True(Vector2.Distance(failure.Position!.Value, stoppedAt) < 0.35f,
             $"the robot should be held at {what} near {stoppedAt}: {result.Message}");
         Assert.False(result.CompletionWritten);
-    }
-
-    /// <summary>Plays the level's map with another walkthrough than its own.</summary>
-    private static LevelRunResult Play(string level, int difficulty, string walk)
-    {
-        string folder = Directory.CreateTempSubdirectory("puzzle").FullName;
-        try
-        {
-            File.Copy(Path.Combine(AppContext.BaseDirectory, "levels", level + ".tmj"), Path.Combine(folder, level + ".tmj"));
-            File.WriteAllText(Path.Combine(folder, level + ".walk"), walk + "\n");
-            return new LevelRunner(folder).Run(level, difficulty);
-        }
-        finally
-        {
-            Directory.Delete(folder, recursive: true);
-        }
     }
 }
