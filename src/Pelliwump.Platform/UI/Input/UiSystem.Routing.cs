@@ -83,24 +83,13 @@ public sealed partial class UiSystem
         if (st == null || !st.IsDown) return;
         st.LastPosition = st.Position;
         st.Position = pos;
-        Validate(st);
-        var info = st.Info;
-        var drag = st.Drag;
-        var press = st.Press;
-        st.IsDown = false;
-        st.Press = null;
-        st.Drag = null;
-        st.DragCandidate = null;
-        drag?.OnEndDrag(info);
+        var (info, press) = Release(st);
+        // A click needs the release over the control that was pressed, still alive after its up.
         if (press != null && IsLive(press))
         {
-            press.OnPointerUp(info);
-            if (IsLive(press))
-            {
-                var hit = Raycast(pos);
-                var under = hit == null ? null : FindUp<IPointerPressHandler>(hit.GameObject);
-                if (ReferenceEquals(under, press)) press.OnPointerClick(info);
-            }
+            var hit = Raycast(pos);
+            var under = hit == null ? null : FindUp<IPointerPressHandler>(hit.GameObject);
+            if (ReferenceEquals(under, press)) press.OnPointerClick(info);
         }
         if (id != MouseId) RemovePointer(st);
     }
@@ -121,7 +110,11 @@ public sealed partial class UiSystem
     }
 
     /// <summary>Ends a held pointer's press and drag without a click.</summary>
-    private void Cancel(PointerState st)
+    private void Cancel(PointerState st) => Release(st);
+
+    /// <summary>Lets go of a held pointer: ends its drag and tells its pressed control the pointer
+    /// went up. Returns the pointer's state and the control that was pressed, if it still lives.</summary>
+    private (PointerInfo Info, IPointerPressHandler? Press) Release(PointerState st)
     {
         Validate(st);
         var info = st.Info;
@@ -132,7 +125,9 @@ public sealed partial class UiSystem
         st.Drag = null;
         st.DragCandidate = null;
         drag?.OnEndDrag(info);
-        if (press != null && IsLive(press)) press.OnPointerUp(info);
+        if (press == null || !IsLive(press)) return (info, null);
+        press.OnPointerUp(info);
+        return (info, press);
     }
 
     private void CancelAll()
