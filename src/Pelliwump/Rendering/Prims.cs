@@ -86,27 +86,6 @@ internal static class Prims
         Rlgl.End();
     }
 
-    /// <summary>A ring between two radii.</summary>
-    public static void Ring(Vector2 c, float innerR, float outerR, RlColor color, int segments)
-    {
-        if (!(outerR > innerR)) return;
-        float step = MathF.Tau / segments;
-        Reserve(segments * 6);
-        Rlgl.Begin(DrawMode.Triangles);
-        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
-        for (int i = 0; i < segments; i++)
-        {
-            float a0 = i * step, a1 = (i + 1) * step;
-            var d0 = new Vector2(MathF.Cos(a0), MathF.Sin(a0));
-            var d1 = new Vector2(MathF.Cos(a1), MathF.Sin(a1));
-            var i0 = c + d0 * innerR; var o0 = c + d0 * outerR;
-            var i1 = c + d1 * innerR; var o1 = c + d1 * outerR;
-            Rlgl.Vertex2f(i0.X, i0.Y); Rlgl.Vertex2f(o0.X, o0.Y); Rlgl.Vertex2f(o1.X, o1.Y);
-            Rlgl.Vertex2f(i0.X, i0.Y); Rlgl.Vertex2f(o1.X, o1.Y); Rlgl.Vertex2f(i1.X, i1.Y);
-        }
-        Rlgl.End();
-    }
-
     /// <summary>An axis-aligned rectangle given by two corners.</summary>
     public static void Rect(Vector2 min, Vector2 max, RlColor color)
     {
