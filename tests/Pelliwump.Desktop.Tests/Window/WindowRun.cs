@@ -55,6 +55,10 @@ internal sealed class WindowRun : IDisposable
         File.WriteAllText(Path.Combine(home, ".asoundrc"), "pcm.!default {\n  type null\n}\n");
         psi.Environment["HOME"] = home;
         psi.Environment["DOTNET_CLI_HOME"] = home;
+        // xvfb-run keeps its authority file in a folder of its own under TMPDIR: one per run.
+        string tmp = Path.Combine(DataDir, "tmp");
+        Directory.CreateDirectory(tmp);
+        psi.Environment["TMPDIR"] = tmp;
         psi.RedirectStandardOutput = true;
         psi.RedirectStandardError = true;
         var output = new StringBuilder();
@@ -72,8 +76,21 @@ internal sealed class WindowRun : IDisposable
             throw new TimeoutException($"The program did not exit within {limitSeconds} s. Output:\n{Output}");
         }
         p.WaitForExit(); // drains the output readers
-        ExitCode = p.ExitCode;
         lock (output) Output = output.ToString();
+        ExitCode = ProgramExitCode(Output) ?? p.ExitCode;
+    }
+
+    private const string ExitMarker = "[program exit code ";
+
+    /// <summary>The program's own exit code, as the wrapping shell reported it. xvfb-run's own
+    /// code is not enough: its clean-up can fail on a busy machine and replace the program's.</summary>
+    private static int? ProgramExitCode(string output)
+    {
+        int at = output.LastIndexOf(ExitMarker, StringComparison.Ordinal);
+        if (at < 0) return null;
+        int start = at + ExitMarker.Length;
+        int end = output.IndexOf(']', start);
+        return end > start && int.TryParse(output.AsSpan(start, end - start), out int code) ? code : null;
     }
 
     private static ProcessStartInfo MakeStartInfo(string dll, IEnumerable<string> args, string? driver)
@@ -84,12 +101,16 @@ internal sealed class WindowRun : IDisposable
             // waits for its window, plays, and the shell waits for the program's exit code.
             string script = "dotnet \"$@\" & pid=$!\n" +
                             "WID=$(xdotool search --sync --name '^Pelliwump$' | head -1)\n" +
-                            "export WID\n" + driver + "\nwait $pid";
+                            "export WID\n" + driver + "\nwait $pid\ncode=$?\n" +
+                            "echo \"" + ExitMarker + "$code]\"\nexit $code";
             var inner = new List<string> { "sh", "-c", script, "sh", dll };
             inner.AddRange(args);
             return Wrap(inner);
         }
-        var direct = new List<string> { "dotnet", dll };
+        var direct = new List<string>
+        {
+            "sh", "-c", "dotnet \"$@\"\ncode=$?\necho \"" + ExitMarker + "$code]\"\nexit $code", "sh", dll,
+        };
         direct.AddRange(args);
         return Wrap(direct);
     }

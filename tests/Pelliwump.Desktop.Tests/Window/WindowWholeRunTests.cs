@@ -44,7 +44,8 @@ public class WindowWholeRunTests
             at 4.5 quit
             """);
         run.Run(["--size", "1280x720", "--script", again]);
-        Assert.Equal(1, run.ExitCode); // the tap finds no first menu and the script stops the run
+        // The tap finds no first menu and the script stops the run.
+        Assert.True(run.ExitCode == 1, $"exit code {run.ExitCode}. Output:\n{run.Output}");
         Assert.Contains("no UI element named 'First Menu/Continue Button'", run.Output);
         var after = new FilePreferenceStore(run.DataDir, log);
         Assert.Equal((1, 0, 0), (after.Read("first"), after.Read("music"), after.Read("sound")));
