@@ -12,7 +12,8 @@ namespace Pelliwump.Desktop.Rendering;
 /// Draws one frame of the game into the window's 16:9 picture area:
 /// 1. the world's plain looks, unlit, into the scene picture;
 /// 2. the light map (ambient plus lights, shadows cut from caster outlines) at half size;
-/// 3. the scene multiplied by twice the light map, then the additive looks on top, unlit;
+/// 3. the scene multiplied by twice the light map (dithered as it is stored), then the additive
+///    looks on top, unlit;
 /// 4. the glow of the bright parts, blurred and added;
 /// 5. the UI canvases over it, in canvas units scaled to the picture, then immediate labels.
 /// Black bars fill the rest of the window.
@@ -25,6 +26,7 @@ internal sealed class FrameRenderer : IDisposable
     private readonly GlowPass _glow;
     private readonly WorldPainter _world;
     private readonly RenderTarget _scene = new();
+    private readonly RenderTarget _lit = new();
     private readonly CasterSet _casters = new();
     private readonly Placements _placements;
     private Vector2[] _moved = new Vector2[64];
@@ -95,11 +97,8 @@ internal sealed class FrameRenderer : IDisposable
         _lightMap.Render(view, _lights.AsSpan(0, lightCount), _casters, Ambient);
 
         // 3. Lit scene, then what glows by itself.
-        _scene.Begin();
-        Rlgl.SetBlendFactors(GlConstants.DstColor, GlConstants.SrcColor, GlConstants.FuncAdd);
-        Raylib.BeginBlendMode(BlendMode.Custom);
-        _lightMap.Map.DrawTo(0, 0, pw, ph, RlColor.White);
-        Raylib.EndBlendMode();
+        var lit = Light(pw, ph);
+        lit.Begin();
         Raylib.BeginBlendMode(BlendMode.Additive);
         view.Begin();
         _world.Draw(looks, additive: true);
@@ -108,12 +107,12 @@ internal sealed class FrameRenderer : IDisposable
         RenderTarget.End();
 
         // 4. Glow.
-        _glow.Render(_scene);
+        _glow.Render(lit);
 
         // 5. Onto the window.
         bindTarget?.Invoke();
         Raylib.ClearBackground(RlColor.Black);
-        _scene.DrawTo(box.X, box.Y, box.Width, box.Height, RlColor.White);
+        lit.DrawTo(box.X, box.Y, box.Width, box.Height, RlColor.White);
         _glow.DrawOver(box.X, box.Y, box.Width, box.Height);
         Ui.Draw(box);
         DrawOverlay?.Invoke(box);
@@ -123,6 +122,31 @@ internal sealed class FrameRenderer : IDisposable
         // comes back on, or the last ones drawn would vanish.
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
+    }
+
+    /// <summary>The unlit scene times twice the light map: through the dithering program into a
+    /// picture of its own, or, without it, by blending the map over the scene in place.</summary>
+    private RenderTarget Light(int pw, int ph)
+    {
+        if (_shaders.Lit is { } program)
+        {
+            _lit.Ensure(pw, ph);
+            _lit.Begin();
+            Raylib.ClearBackground(RlColor.Black);
+            Raylib.BeginShaderMode(program);
+            _shaders.SetLightMap(_lightMap.Map.Texture.Texture);
+            _scene.DrawTo(0, 0, pw, ph, RlColor.White);
+            Raylib.EndShaderMode();
+            RenderTarget.End();
+            return _lit;
+        }
+        _scene.Begin();
+        Rlgl.SetBlendFactors(GlConstants.DstColor, GlConstants.SrcColor, GlConstants.FuncAdd);
+        Raylib.BeginBlendMode(BlendMode.Custom);
+        _lightMap.Map.DrawTo(0, 0, pw, ph, RlColor.White);
+        Raylib.EndBlendMode();
+        RenderTarget.End();
+        return _scene;
     }
 
     private int GatherLights(LooksRegistry looks)
@@ -171,6 +195,7 @@ internal sealed class FrameRenderer : IDisposable
     public void Dispose()
     {
         _scene.Dispose();
+        _lit.Dispose();
         _lightMap.Dispose();
         _glow.Dispose();
         _world.Dispose();

@@ -20,6 +20,8 @@ internal sealed class ShaderSet : IDisposable
     public int ThresholdLoc { get; private set; } = -1;
     public Shader? Blur { get; private set; }
     public int DirectionLoc { get; private set; } = -1;
+    public Shader? Lit { get; private set; }
+    public int LightMapLoc { get; private set; } = -1;
 
     /// <summary>True when the glow can be drawn (both of its programs built).</summary>
     public bool HasGlow => BrightPass != null && Blur != null;
@@ -39,6 +41,8 @@ internal sealed class ShaderSet : IDisposable
             set.ThresholdLoc = Raylib.GetShaderLocation(bright, "threshold");
         if ((set.Blur = TryBuild(log, "blur", ShaderSources.Blur)) is { } blur)
             set.DirectionLoc = Raylib.GetShaderLocation(blur, "direction");
+        if ((set.Lit = TryBuild(log, "lit scene", ShaderSources.Lit)) is { } lit)
+            set.LightMapLoc = Raylib.GetShaderLocation(lit, "lightMap");
         return set;
     }
 
@@ -68,11 +72,19 @@ internal sealed class ShaderSet : IDisposable
         if (Blur is { } s) Raylib.SetShaderValue(s, DirectionLoc, texelStep, ShaderUniformDataType.Vec2);
     }
 
+    /// <summary>Binds the light map as the lit-scene program's second picture; call between
+    /// starting the program and drawing, as raylib forgets extra pictures after each batch.</summary>
+    public void SetLightMap(Texture2D map)
+    {
+        if (Lit is { } s) Raylib.SetShaderValueTexture(s, LightMapLoc, map);
+    }
+
     public void Dispose()
     {
         if (Light is { } l) Raylib.UnloadShader(l);
         if (BrightPass is { } b) Raylib.UnloadShader(b);
         if (Blur is { } u) Raylib.UnloadShader(u);
-        Light = BrightPass = Blur = null;
+        if (Lit is { } t) Raylib.UnloadShader(t);
+        Light = BrightPass = Blur = Lit = null;
     }
 }

@@ -80,4 +80,24 @@ internal static class ShaderSources
             finalColor = vec4(sum, 1.0);
         }
         """;
+
+    /// <summary>The lit scene: the unlit picture times twice the light map, worked out in full
+    /// precision and dithered by a fixed pattern of under one step either way as it is stored,
+    /// so a lamp's fall-off over a near-black floor is a smooth gradient rather than rings.</summary>
+    public const string Lit = """
+        #version 330
+        in vec2 fragTexCoord;
+        in vec4 fragColor;
+        uniform sampler2D texture0;
+        uniform sampler2D lightMap;
+        out vec4 finalColor;
+        float hash(vec2 p) { return fract(sin(dot(p, vec2(12.9898, 78.233))) * 43758.5453); }
+        void main()
+        {
+            vec3 scene = texture(texture0, fragTexCoord).rgb;
+            vec3 light = texture(lightMap, fragTexCoord).rgb;
+            float n = hash(gl_FragCoord.xy) + hash(gl_FragCoord.xy + vec2(17.31, 5.77)) - 1.0;
+            finalColor = vec4(scene * light * 2.0 + vec3(n / 255.0), 1.0);
+        }
+        """;
 }
