@@ -9,11 +9,13 @@ namespace Pelliwump.Game.Scenes.Walkthrough;
 
 /// <summary>
 /// Plays a walkthrough the way a player would: it only deflects the joystick
-/// (<see cref="HeadlessHost.SetJoystick"/>) and presses the power buttons by their commands
+/// (<see cref="UiSystem.SetJoystickInput"/>) and presses the power buttons by their commands
 /// ("attract", "repel"), one frame at a time, and watches the game through an <see cref="IWalkView"/>.
 /// It never moves the robot itself. Every frame it checks that the level is still the scene it
 /// started in and that the robot is not lost; the first problem ends the run with a
 /// <see cref="WalkFailure"/>. With the same frame time and seed a run is the same every time.
+/// <see cref="Play"/> runs the frames itself on a headless host; <see cref="Begin"/> hands them
+/// out one at a time to whoever runs the frames (the window, when a walkthrough is watched).
 /// </summary>
 public sealed class WalkBot
 {
@@ -21,7 +23,7 @@ public sealed class WalkBot
     /// (a paused game) before the bot gives up on it.</summary>
     public const float PausedGrace = 5f;
 
-    private readonly HeadlessHost _host;
+    private readonly HeadlessHost? _host;
     private readonly IWalkView _view;
     private string _source = "";
     private Scene _scene = null!;
@@ -29,20 +31,45 @@ public sealed class WalkBot
     private int _difficulty;
     private Vector2? _lastSeen;
 
+    /// <summary>What stopped the step being played, set before its frames end.</summary>
+    private WalkFailure? _stepFailure;
+
+    /// <summary>A bot that runs its frames on <paramref name="host"/> (see <see cref="Play"/>).</summary>
     public WalkBot(HeadlessHost host, IWalkView view)
+        : this(host.Engine, view) => _host = host;
+
+    /// <summary>A bot whose frames somebody else runs (see <see cref="Begin"/>).</summary>
+    public WalkBot(Engine engine, IWalkView view)
     {
-        _host = host;
+        Engine = engine;
         _view = view;
     }
 
-    private Engine Engine => _host.Engine;
+    private Engine Engine { get; }
 
     private double Now => Engine.Time.Time;
 
     /// <summary>Plays the steps of <paramref name="walk"/> for a difficulty number (0 easy, 1 medium,
-    /// 2 hard) in the scene that is active now. With <paramref name="requireFinish"/> a run whose
-    /// steps neither finish nor lose ends with an implicit <c>expect finish</c>.</summary>
+    /// 2 hard) in the scene that is active now, running the frames on the headless host. With
+    /// <paramref name="requireFinish"/> a run whose steps neither finish nor lose ends with an
+    /// implicit <c>expect finish</c>.</summary>
     public WalkOutcome Play(Walkthrough walk, int difficulty, bool requireFinish)
+    {
+        if (_host == null) throw new InvalidOperationException("This bot has no host to run frames on; use Begin.");
+        var run = Begin(walk, difficulty, requireFinish);
+        while (run.Advance()) _host.Step();
+        return run.Outcome!;
+    }
+
+    /// <summary>Starts playing <paramref name="walk"/> as <see cref="Play"/> does, in the scene that
+    /// is active now, but leaves the frames to the caller: before each frame the caller runs
+    /// <see cref="WalkRun.Advance"/>, which sets the controls for it, until it answers false.</summary>
+    public WalkRun Begin(Walkthrough walk, int difficulty, bool requireFinish)
+        => new(Frames(walk, difficulty, requireFinish));
+
+    /// <summary>The frames of a whole run; each element stands for one frame the caller runs next.
+    /// The last act, after the final frame, is to publish the outcome.</summary>
+    private IEnumerable<WalkOutcome?> Frames(Walkthrough walk, int difficulty, bool requireFinish)
     {
         _source = walk.Source;
         _scene = Engine.Scenes.ActiveScene;
@@ -66,31 +93,47 @@ public sealed class WalkBot
         int played = 0;
         for (int i = 0; i < steps.Count && failure == null; i++)
         {
-            failure = PlayStep(steps[i], losesAtEnd);
+            foreach (var frame in PlayStep(steps[i])) yield return frame;
+            failure = _stepFailure;
             played++;
             // A loss during the way to an "expect lost" is what that walkthrough is waiting for.
             if (failure is { Reason: WalkFailureReason.RobotLost } && losesAtEnd && i < steps.Count - 1)
             {
-                failure = PlayStep(steps[^1], losesAtEnd);
+                foreach (var frame in PlayStep(steps[^1])) yield return frame;
+                failure = _stepFailure;
                 played++;
                 break;
             }
         }
-        _host.SetJoystick(Vector2.Zero);
-        return new WalkOutcome(failure, Now - start, Engine.Time.FrameCount - startFrame, _view.ArtifactTaken, _view.Finished, played);
+        SetJoystick(Vector2.Zero);
+        yield return new WalkOutcome(failure, Now - start, Engine.Time.FrameCount - startFrame, _view.ArtifactTaken, _view.Finished, played);
     }
 
-    private WalkFailure? PlayStep(WalkStep step, bool losesAtEnd) => step.Kind switch
+    /// <summary>The frames of one step; what stopped it, if anything, is left in <see cref="_stepFailure"/>.</summary>
+    private IEnumerable<WalkOutcome?> PlayStep(WalkStep step)
     {
-        StepKind.Steer or StepKind.Path => Fly(step),
-        StepKind.Attract => Press(step, "attract"),
-        StepKind.Repel => Press(step, "repel"),
-        StepKind.Wait => Hold(step, Vector2.Zero),
-        StepKind.Hold => Hold(step, step.Deflection),
-        _ => Expect(step),
-    };
+        _stepFailure = null;
+        return step.Kind switch
+        {
+            StepKind.Steer or StepKind.Path => Fly(step),
+            StepKind.Attract => Press(step, "attract"),
+            StepKind.Repel => Press(step, "repel"),
+            StepKind.Wait => Hold(step, Vector2.Zero),
+            StepKind.Hold => Hold(step, step.Deflection),
+            _ => Expect(step),
+        };
+    }
 
-    private WalkFailure? Fly(WalkStep step)
+    /// <summary>Ends the step being played with a problem (null: none).</summary>
+    private bool Stop(WalkFailure? problem)
+    {
+        _stepFailure = problem;
+        return problem != null;
+    }
+
+    private void SetJoystick(Vector2 deflection) => Engine.UI.SetJoystickInput(deflection);
+
+    private IEnumerable<WalkOutcome?> Fly(WalkStep step)
     {
         double start = Now, realStart = Engine.Time.UnscaledTime;
         for (int k = 0; k < step.Points.Count; k++)
@@ -100,20 +143,25 @@ public sealed class WalkBot
             float closest = float.MaxValue;
             while (true)
             {
-                if (Check(step, target) is { } problem) return problem;
+                if (Stop(Check(step, target))) yield break;
                 if (_view.RobotPosition is not { } at)
-                    return Fail(step, WalkFailureReason.NoRobot, "the scene has no robot to steer", target);
+                {
+                    Stop(Fail(step, WalkFailureReason.NoRobot, "the scene has no robot to steer", target));
+                    yield break;
+                }
                 closest = MathF.Min(closest, Vector2.Distance(at, target));
                 var deflection = Steering.Toward(at, target, step.Tolerance, ease: last, _minDeflection);
                 if (deflection == Vector2.Zero) break;
                 if (OutOfTime(step, start, realStart))
-                    return Fail(step, WalkFailureReason.TimedOut, TimeoutDetail(step, k, closest), target);
-                _host.SetJoystick(deflection);
-                _host.Step();
+                {
+                    Stop(Fail(step, WalkFailureReason.TimedOut, TimeoutDetail(step, k, closest), target));
+                    yield break;
+                }
+                SetJoystick(deflection);
+                yield return null;
             }
         }
-        _host.SetJoystick(Vector2.Zero);
-        return null;
+        SetJoystick(Vector2.Zero);
     }
 
     private string TimeoutDetail(WalkStep step, int point, float closest)
@@ -127,56 +175,69 @@ public sealed class WalkBot
         return text;
     }
 
-    private WalkFailure? Hold(WalkStep step, Vector2 deflection)
+    private IEnumerable<WalkOutcome?> Hold(WalkStep step, Vector2 deflection)
     {
         double end = Now + step.Seconds, realEnd = Engine.Time.UnscaledTime + step.Seconds + PausedGrace;
-        _host.SetJoystick(deflection);
+        SetJoystick(deflection);
         while (Now < end - 1e-9)
         {
-            if (Check(step, null) is { } problem) return problem;
+            if (Stop(Check(step, null))) yield break;
             if (Engine.Time.UnscaledTime >= realEnd)
-                return Fail(step, WalkFailureReason.TimedOut, "the game clock stands still (the game is paused)", null);
-            _host.Step();
+            {
+                Stop(Fail(step, WalkFailureReason.TimedOut, "the game clock stands still (the game is paused)", null));
+                yield break;
+            }
+            yield return null;
         }
-        _host.SetJoystick(Vector2.Zero);
-        return Check(step, null);
+        SetJoystick(Vector2.Zero);
+        Stop(Check(step, null));
     }
 
-    private WalkFailure? Press(WalkStep step, string command)
+    private IEnumerable<WalkOutcome?> Press(WalkStep step, string command)
     {
-        if (Check(step, null) is { } problem) return problem;
+        if (Stop(Check(step, null))) yield break;
         bool attract = command == "attract";
-        if (attract && _view.Attracting) return null; // a second attract changes nothing in the game either
+        if (attract && _view.Attracting) yield break; // a second attract changes nothing in the game either
         int energy = _view.Energy;
         if (energy < 1)
-            return Fail(step, WalkFailureReason.PowerRefused, $"no energy (energy {energy}); pick up energy first", null);
-        _host.PressCommand(command);
-        _host.Step();
-        if (Check(step, null) is { } after) return after;
+        {
+            Stop(Fail(step, WalkFailureReason.PowerRefused, $"no energy (energy {energy}); pick up energy first", null));
+            yield break;
+        }
+        Engine.UI.PressCommand(command);
+        yield return null;
+        if (Stop(Check(step, null))) yield break;
         // On medium and hard every use costs a unit at once; on easy only the mode shows it.
         bool costs = _difficulty is 1 or 2;
         if (_view.Attracting != attract || (costs && _view.Energy != energy - 1))
-            return Fail(step, WalkFailureReason.PowerRefused,
-                $"the {command} button did not respond (no pressable button carries the command '{command}')", null);
-        return null;
+            Stop(Fail(step, WalkFailureReason.PowerRefused,
+                $"the {command} button did not respond (no pressable button carries the command '{command}')", null));
     }
 
-    private WalkFailure? Expect(WalkStep step)
+    private IEnumerable<WalkOutcome?> Expect(WalkStep step)
     {
         if (step.Kind == StepKind.ExpectFinish && _view.CompletionKey == null)
-            return Fail(step, WalkFailureReason.ExpectationFailed, $"{_scene.Name} has no completion key to write", null);
+        {
+            Stop(Fail(step, WalkFailureReason.ExpectationFailed, $"{_scene.Name} has no completion key to write", null));
+            yield break;
+        }
         if (step.Kind == StepKind.ExpectArtifact && !_view.HasArtifact)
-            return Fail(step, WalkFailureReason.ExpectationFailed, $"{_scene.Name} has no artifact", null);
-        _host.SetJoystick(Vector2.Zero);
+        {
+            Stop(Fail(step, WalkFailureReason.ExpectationFailed, $"{_scene.Name} has no artifact", null));
+            yield break;
+        }
+        SetJoystick(Vector2.Zero);
         double start = Now, realStart = Engine.Time.UnscaledTime;
         while (!Holds(step))
         {
-            if (step.Kind != StepKind.ExpectLost && Check(step, null) is { } problem) return problem;
+            if (step.Kind != StepKind.ExpectLost && Stop(Check(step, null))) yield break;
             if (OutOfTime(step, start, realStart))
-                return Fail(step, WalkFailureReason.ExpectationFailed, ExpectDetail(step), null);
-            _host.Step();
+            {
+                Stop(Fail(step, WalkFailureReason.ExpectationFailed, ExpectDetail(step), null));
+                yield break;
+            }
+            yield return null;
         }
-        return null;
     }
 
     private bool Holds(WalkStep step) => step.Kind switch
@@ -221,7 +282,7 @@ public sealed class WalkBot
 
     private WalkFailure Fail(WalkStep step, WalkFailureReason reason, string detail, Vector2? target)
     {
-        _host.SetJoystick(Vector2.Zero);
+        SetJoystick(Vector2.Zero);
         var at = _view.RobotPosition;
         return new WalkFailure(_source, step.Line, step.Text, reason, detail, at ?? _lastSeen, target, RobotGone: at == null && _lastSeen != null);
     }
