@@ -1,6 +1,7 @@
 using Pelliwump.Desktop.Demo;
 using Pelliwump.Game;
 using Pelliwump.Game.Flow;
+using Pelliwump.Game.Scenes.Walkthrough;
 using Pelliwump.Game.Services;
 using Pelliwump.Desktop.Hosting;
 using Pelliwump.Platform;
@@ -10,7 +11,8 @@ using Pelliwump.Platform.Storage;
 namespace Pelliwump.Desktop;
 
 /// <summary>Starts the game in a window. Exit codes: 0 normal, 1 a run that could not do what
-/// it was asked (no window, screenshot not saved), 2 a bad command line.</summary>
+/// it was asked (no window, screenshot not saved, a watched walkthrough that did not finish its
+/// level), 2 a bad command line.</summary>
 internal static class Program
 {
     private static int Main(string[] args)
@@ -42,10 +44,22 @@ internal static class Program
         using var logFile = new FileLogSink(folders);
         log.AddSink(logFile);
         var app = new DesktopApplication(log);
-        var prefs = new FilePreferenceStore(folders, log);
+        // A watched walkthrough plays on a progress of its own and leaves the player's alone.
+        IPreferenceStore prefs = options.Watch
+            ? LevelRunner.StartingPrefs(GameWalkView.LevelNumber(options.Level!), options.WatchDifficulty)
+            : new FilePreferenceStore(folders, log);
         var engine = new Engine(new EngineOptions { Log = log, App = app, Prefs = prefs });
 
         using var host = new DesktopHost(engine, app, options);
+        if (options.Watch)
+        {
+            host.Driver = WatchDriver.Create(engine, options.Level!, options.WatchDifficulty, out var why);
+            if (host.Driver == null)
+            {
+                Console.Error.WriteLine($"Pelliwump: --watch: {why}");
+                return 2;
+            }
+        }
         if (!host.Open()) return 1;
         if (options.Demo)
         {
@@ -56,7 +70,8 @@ internal static class Program
         {
             GameSetup.Register(engine, GameSettings.LoadShipped(engine.Log));
             GameSetup.Start(engine);
-            if (options.Level != null) GoStraightTo(engine, options.Level);
+            // A watched run starts where its progress says; the driver takes the test chamber from level 1.
+            if (options.Level != null && !options.Watch) GoStraightTo(engine, options.Level);
             // Switching away from the window pauses, as the pause button would.
             host.FocusChanged += focused =>
             {

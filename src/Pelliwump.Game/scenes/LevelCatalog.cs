@@ -24,11 +24,14 @@ public sealed class LevelCatalog
     public LevelCatalog(TemplateRegistry registry, string? folder = null)
     {
         Registry = registry;
-        Folder = folder ?? Path.Combine(AppContext.BaseDirectory, "levels");
+        Folder = folder ?? DefaultFolder;
         _builder = new MapSceneBuilder(registry);
     }
 
     public TemplateRegistry Registry { get; }
+
+    /// <summary>Where the shipped maps (and their walkthroughs) are: <c>levels</c> beside the game's binaries.</summary>
+    public static string DefaultFolder => Path.Combine(AppContext.BaseDirectory, "levels");
 
     /// <summary>The folder holding the map files.</summary>
     public string Folder { get; }

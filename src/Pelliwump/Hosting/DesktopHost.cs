@@ -38,6 +38,9 @@ internal sealed class DesktopHost : IDisposable
     /// <summary>The input actions the game binds its buttons to (attract, repel, pause, confirm).</summary>
     public ActionBindings Bindings { get; } = new();
 
+    /// <summary>Plays in the player's place, when set before <see cref="Run"/> (a watched walkthrough).</summary>
+    public IFrameDriver? Driver { get; set; }
+
     /// <summary>Raised when the window gains (true) or loses (false) the focus, at the start of a
     /// frame; PC players expect the game to pause when they switch away.</summary>
     public event Action<bool>? FocusChanged;
@@ -95,16 +98,18 @@ internal sealed class DesktopHost : IDisposable
     public int Run()
     {
         if (_renderer == null || _input == null) return 1;
-        var loop = new FrameLoop(_engine, _options, _renderer, _input, ToggleFullscreen);
+        var loop = new FrameLoop(_engine, _options, _renderer, _input, ToggleFullscreen, Driver);
         int code = loop.Run(() => _app.QuitRequested, ApplyPacing);
         return code;
     }
 
-    /// <summary>Paces toward the game's target frame rate (it may change while running); the
-    /// measuring run is unpaced.</summary>
+    /// <summary>Paces toward the game's target frame rate (it may change while running), or a
+    /// driver's fixed frames; the measuring run is unpaced.</summary>
     private void ApplyPacing()
     {
-        int fps = _options.Measure ? 0 : Math.Max(0, _engine.Time.TargetFrameRate);
+        int fps = _options.Measure ? 0
+            : Driver != null ? (int)MathF.Round(1f / Driver.FrameSeconds)
+            : Math.Max(0, _engine.Time.TargetFrameRate);
         if (fps == _appliedFps) return;
         Raylib.SetTargetFPS(fps);
         _appliedFps = fps;

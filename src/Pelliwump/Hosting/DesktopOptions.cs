@@ -36,10 +36,19 @@ public sealed class DesktopOptions
     /// <summary>A file of timed input (taps, presses, joystick, screenshots) to play; see <see cref="InputScript"/>.</summary>
     public string? ScriptPath { get; private set; }
 
+    /// <summary>Play the walkthrough of <see cref="Level"/> in the window instead of a player, on a
+    /// progress of its own (the player's is neither read nor written).</summary>
+    public bool Watch { get; private set; }
+
+    /// <summary>The difficulty a watched walkthrough plays at: 0 easy, 1 medium, 2 hard.</summary>
+    public int WatchDifficulty { get; private set; } = 1;
+
     /// <summary>Vsync asked for on the command line; null keeps the remembered setting.</summary>
     public bool? Vsync { get; private set; }
 
     public bool ShowHelp { get; private set; }
+
+    private static readonly string?[] DifficultyWords = ["easy", "medium", "hard"];
 
     public const string Usage =
         "Usage: Pelliwump [options]\n" +
@@ -48,6 +57,8 @@ public sealed class DesktopOptions
         "  --vsync on|off          wait for the display's refresh\n" +
         "  --demo                  start the demo scene\n" +
         "  --level N|Test          go to level N (1-50) or the test chamber right after start-up\n" +
+        "  --watch                 watch the level's walkthrough play it (needs --level; progress is not saved)\n" +
+        "  --difficulty D          easy, medium or hard, for --watch (default medium)\n" +
         "  --script FILE           play timed input from FILE (taps, presses, screenshots)\n" +
         "  --screenshot PATH       save a PNG of the frame drawn after --after seconds, then exit\n" +
         "  --after SECONDS         when to take the screenshot (default 3)\n" +
@@ -60,6 +71,7 @@ public sealed class DesktopOptions
     {
         options = new DesktopOptions();
         error = "";
+        bool difficultyGiven = false;
         for (int i = 0; i < args.Count; i++)
         {
             string a = args[i];
@@ -115,11 +127,21 @@ public sealed class DesktopOptions
                         options.Level = "Level" + n.ToString(CultureInfo.InvariantCulture);
                     else return Fail(out error, "--level needs a level number from 1 to 50, or Test");
                     break;
+                case "--watch": options.Watch = true; break;
+                case "--difficulty":
+                    int d = Array.IndexOf(DifficultyWords, Next());
+                    if (d < 0) return Fail(out error, "--difficulty needs easy, medium or hard");
+                    options.WatchDifficulty = d;
+                    difficultyGiven = true;
+                    break;
                 case "--help" or "-h": options.ShowHelp = true; break;
                 default:
                     return Fail(out error, $"unknown option '{a}'");
             }
         }
+        if (options.Watch && options.Level == null) return Fail(out error, "--watch needs --level N or --level Test");
+        if (difficultyGiven && !options.Watch) return Fail(out error, "--difficulty goes with --watch");
+        if (options.Watch && options.Demo) return Fail(out error, "--watch plays a level, not the demo");
         return true;
     }
 

@@ -6,8 +6,8 @@ using Raylib_cs;
 namespace Pelliwump.Desktop.Hosting;
 
 /// <summary>
-/// The frame loop of the window: input, one engine frame with raylib's measured frame time,
-/// drawing, and the run-ending options (a screenshot after some seconds, a frame count). With
+/// The frame loop of the window: input, one engine frame with raylib's measured frame time (or
+/// the fixed one of a driver playing in the player's place), drawing, and the run-ending options (a screenshot after some seconds, a frame count). With
 /// --measure it first times empty raylib frames, then the game's, and prints both.
 /// </summary>
 internal sealed class FrameLoop
@@ -26,9 +26,12 @@ internal sealed class FrameLoop
     private readonly FrameStats _steadyRender = new(MeasureFrames);
     private RenderTarget? _capture;
     private readonly InputScript? _script;
+    private readonly IFrameDriver? _driver;
 
-    public FrameLoop(Engine engine, DesktopOptions options, FrameRenderer renderer, DesktopInput input, Action toggleFullscreen)
+    public FrameLoop(Engine engine, DesktopOptions options, FrameRenderer renderer, DesktopInput input, Action toggleFullscreen,
+        IFrameDriver? driver)
     {
+        _driver = driver;
         _engine = engine;
         _options = options;
         _renderer = renderer;
@@ -45,6 +48,7 @@ internal sealed class FrameLoop
         applyPacing();
         if (_options.Measure) MeasureEmptyFrames();
         long frame = 0;
+        int? driverExit = null;
         double last = Raylib.GetTime();
         while (!Raylib.WindowShouldClose() && !quitRequested())
         {
@@ -68,8 +72,10 @@ internal sealed class FrameLoop
                     return 1;
                 }
             }
+            if (_driver != null && (driverExit = _driver.BeforeFrame()) != null) break;
             // raylib measured the previous frame (work and pacing wait); the engine clamps long stalls.
-            _engine.Frame(Raylib.GetFrameTime());
+            // A driver's frames all last the same, as they would headless.
+            _engine.Frame(_driver?.FrameSeconds ?? Raylib.GetFrameTime());
 
             bool shoot = scriptShot != null || (_options.ScreenshotPath != null && _engine.Time.UnscaledTime >= _options.ScreenshotAfter);
 
@@ -111,7 +117,7 @@ internal sealed class FrameLoop
             _engine.Log.Info($"Screenshot not taken: the run ended before {_options.ScreenshotAfter} s of game");
             return 1;
         }
-        return 0;
+        return driverExit ?? 0;
     }
 
     private float RenderScale()

@@ -38,6 +38,26 @@ public class DesktopOptionsTests
     }
 
     [Theory]
+    [InlineData(new[] { "--watch" }, "--watch needs --level")]
+    [InlineData(new[] { "--level", "3", "--difficulty", "hard" }, "--difficulty goes with --watch")]
+    [InlineData(new[] { "--watch", "--level", "3", "--difficulty", "nightmare" }, "--difficulty needs easy, medium or hard")]
+    [InlineData(new[] { "--watch", "--level", "3", "--demo" }, "--watch plays a level")]
+    public void A_watch_needs_a_level_and_a_known_difficulty(string[] args, string message)
+    {
+        Assert.False(DesktopOptions.TryParse(args, out _, out var error));
+        Assert.Contains(message, error);
+    }
+
+    [Fact]
+    public void A_watch_plays_at_medium_unless_told()
+    {
+        Assert.True(DesktopOptions.TryParse(["--watch", "--level", "Test"], out var o, out var error), error);
+        Assert.Equal((true, "Test", 1), (o.Watch, o.Level, o.WatchDifficulty));
+        Assert.True(DesktopOptions.TryParse(["--difficulty", "easy", "--level", "4", "--watch"], out o, out error), error);
+        Assert.Equal((true, "Level4", 0), (o.Watch, o.Level, o.WatchDifficulty));
+    }
+
+    [Theory]
     [InlineData("--data-dir")]
     [InlineData("--screenshot")]
     [InlineData("--after")]

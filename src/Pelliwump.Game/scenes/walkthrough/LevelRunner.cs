@@ -130,20 +130,11 @@ public sealed class LevelRunner
         /// robot has started; false (with <see cref="StartError"/>) when it does not come to that.</summary>
         private bool Settle(string scene)
         {
-            bool ready = Host.RunUntil(() => StartError != null || IsPlaying(scene), StartTimeout);
+            bool ready = Host.RunUntil(() => StartError != null || LevelStart.IsPlaying(Engine, scene), StartTimeout);
             if (StartError != null) return false;
             if (ready) return true;
             StartError = $"the game did not reach {scene} within {StartTimeout:0} s (it shows {Engine.Scenes.ActiveScene.Name})";
             return false;
-        }
-
-        private bool IsPlaying(string scene)
-        {
-            var manager = UIManager.Instance;
-            var robot = Player.Instance;
-            return Engine.Scenes.ActiveScene.Name == scene
-                   && manager != null && ReferenceEquals(manager.Engine, Engine) && !manager.IsChangingScene
-                   && robot != null && ReferenceEquals(robot.Engine, Engine) && robot.GameObject.Scene == Engine.Scenes.ActiveScene;
         }
     }
 }
