@@ -72,11 +72,15 @@ internal static class Program
             GameSetup.Start(engine);
             // A watched run starts where its progress says; the driver takes the test chamber from level 1.
             if (options.Level != null && !options.Watch) GoStraightTo(engine, options.Level);
-            // Switching away from the window pauses, as the pause button would.
-            host.FocusChanged += focused =>
+            // Switching away from the window pauses, as the pause button would; a watched
+            // walkthrough has no player to come back, so it plays on.
+            if (!options.Watch)
             {
-                if (!focused) UIManager.Instance?.OnFocusLost();
-            };
+                host.FocusChanged += focused =>
+                {
+                    if (!focused) UIManager.Instance?.OnFocusLost();
+                };
+            }
         }
         return host.Run();
     }

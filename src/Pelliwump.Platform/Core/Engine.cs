@@ -26,6 +26,7 @@ public sealed class Engine
         options ??= new EngineOptions();
         Log = options.Log ?? new Log();
         Time = new GameTime();
+        Seed = options.Seed;
         Random = new GameRandom(options.Seed);
         Objects = new ObjectRegistry(this);
         Routines = new RoutineRunner(Time);
@@ -40,6 +41,10 @@ public sealed class Engine
 
     public GameTime Time { get; }
     public GameRandom Random { get; }
+
+    /// <summary>The seed the game's random numbers started from; each scene load restarts them
+    /// from a seed of that scene's own (<see cref="GameRandom.Derive"/>).</summary>
+    public int Seed { get; }
     public ObjectRegistry Objects { get; }
     public RoutineRunner Routines { get; }
     public TweenRunner Tweens { get; }

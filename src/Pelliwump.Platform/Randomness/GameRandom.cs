@@ -23,6 +23,19 @@ public sealed class GameRandom
         if ((_s0 | _s1 | _s2 | _s3) == 0) _s0 = 1;
     }
 
+    /// <summary>A seed of its own for a named part of the game (a scene), from the game's seed:
+    /// the same on every machine and run, unlike <see cref="string.GetHashCode()"/>.</summary>
+    public static int Derive(int seed, string name)
+    {
+        uint h = 2166136261u ^ (uint)seed; // FNV-1a, started from the seed
+        foreach (char c in name)
+        {
+            h = (h ^ (c & 0xFFu)) * 16777619u;
+            h = (h ^ (uint)(c >> 8)) * 16777619u;
+        }
+        return (int)h;
+    }
+
     private static ulong SplitMix(ref ulong x)
     {
         ulong z = x += 0x9E3779B97F4A7C15UL;

@@ -1,3 +1,4 @@
+using Pelliwump.Platform.Randomness;
 using Pelliwump.Platform.Objects;
 
 namespace Pelliwump.Platform.Scenes;
@@ -86,6 +87,9 @@ public sealed class SceneManager
         if (load == null) return;
         _pending = null;
         var scene = new Scene(load.Name, load.Index);
+        // Each scene starts its own run of random numbers, so what happens in a level never
+        // depends on how long the menus or the loading screen took before it.
+        _engine.Random.Reseed(GameRandom.Derive(_engine.Seed, load.Name));
         var objects = _engine.Objects;
         objects.BeginBatch();
         try

@@ -63,6 +63,32 @@ public class WalkBotTests
     }
 
     [Fact]
+    public void Played_frame_by_frame_beside_other_input_the_run_is_the_headless_one()
+    {
+        // The window hands its keyboard's state (here: nothing pressed) to the same stick before
+        // the bot's turn, every frame; a hold must still hold the stick for its whole time.
+        const string walk = "steer 3 3\nhold 1 0 0.6\nwait 0.3\nsteer 2 5";
+        var headless = new MiniLevel();
+        var alone = headless.Play(walk, requireFinish: false);
+
+        var level = new MiniLevel();
+        var engine = level.Host.Engine;
+        var run = new WalkBot(engine, new MiniView(level)).Begin(WalkthroughParser.Parse(walk, "mini.walk"), 0, requireFinish: false);
+        while (true)
+        {
+            engine.UI.SetJoystickInput(Vector2.Zero);
+            if (!run.Advance()) break;
+            level.Host.Step();
+        }
+
+        var outcome = run.Outcome!;
+        Assert.True(outcome.Passed, outcome.Failure?.Message);
+        Assert.Equal((alone.Frames, alone.GameSeconds), (outcome.Frames, outcome.GameSeconds));
+        Assert.Equal(headless.Robot.Transform.Position2D, level.Robot.Transform.Position2D);
+        Assert.False(run.Advance());
+    }
+
+    [Fact]
     public void A_walkthrough_that_steers_into_the_hazard_can_expect_the_loss()
     {
         var outcome = new MiniLevel().Play("path 2 7 8 6\nexpect lost");

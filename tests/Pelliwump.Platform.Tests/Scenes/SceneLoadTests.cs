@@ -47,6 +47,32 @@ public class SceneLoadTests
     }
 
     [Fact]
+    public void A_scene_draws_the_same_random_numbers_however_long_the_game_ran_before_it()
+    {
+        uint[] FirstDraws(int framesBefore, int drawsBefore)
+        {
+            var host = TwoScenes();
+            host.LoadScene("A");
+            host.Step(framesBefore);
+            for (int i = 0; i < drawsBefore; i++) host.Engine.Random.NextUInt();
+            host.LoadScene("B");
+            return [host.Engine.Random.NextUInt(), host.Engine.Random.NextUInt(), host.Engine.Random.NextUInt()];
+        }
+
+        var quick = FirstDraws(framesBefore: 1, drawsBefore: 0);
+        Assert.Equal(quick, FirstDraws(framesBefore: 40, drawsBefore: 17));
+
+        // Another scene, or another game seed, has numbers of its own.
+        var host = TwoScenes();
+        host.LoadScene("A");
+        Assert.NotEqual(quick[0], host.Engine.Random.NextUInt());
+        var seeded = new HeadlessHost(new Engine(new EngineOptions { Seed = 7 }), 0.05f);
+        seeded.Engine.Scenes.List.Add("B", _ => { });
+        seeded.LoadScene("B");
+        Assert.NotEqual(quick[0], seeded.Engine.Random.NextUInt());
+    }
+
+    [Fact]
     public void Background_load_reports_done_and_unknown_or_broken_scenes_fail_without_harm()
     {
         var host = TwoScenes();

@@ -178,7 +178,6 @@ public sealed class WalkBot
     private IEnumerable<WalkOutcome?> Hold(WalkStep step, Vector2 deflection)
     {
         double end = Now + step.Seconds, realEnd = Engine.Time.UnscaledTime + step.Seconds + PausedGrace;
-        SetJoystick(deflection);
         while (Now < end - 1e-9)
         {
             if (Stop(Check(step, null))) yield break;
@@ -187,6 +186,9 @@ public sealed class WalkBot
                 Stop(Fail(step, WalkFailureReason.TimedOut, "the game clock stands still (the game is paused)", null));
                 yield break;
             }
+            // Every frame, as a thumb on the stick would: in the window the keyboard's and the
+            // mouse's input reach the same stick each frame.
+            SetJoystick(deflection);
             yield return null;
         }
         SetJoystick(Vector2.Zero);
@@ -226,8 +228,8 @@ public sealed class WalkBot
             Stop(Fail(step, WalkFailureReason.ExpectationFailed, $"{_scene.Name} has no artifact", null));
             yield break;
         }
-        SetJoystick(Vector2.Zero);
         double start = Now, realStart = Engine.Time.UnscaledTime;
+        SetJoystick(Vector2.Zero);
         while (!Holds(step))
         {
             if (step.Kind != StepKind.ExpectLost && Stop(Check(step, null))) yield break;
@@ -236,6 +238,7 @@ public sealed class WalkBot
                 Stop(Fail(step, WalkFailureReason.ExpectationFailed, ExpectDetail(step), null));
                 yield break;
             }
+            SetJoystick(Vector2.Zero);
             yield return null;
         }
     }
