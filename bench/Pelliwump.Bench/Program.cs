@@ -8,6 +8,7 @@ var benches = new Dictionary<string, Action<string[]>>(StringComparer.OrdinalIgn
     ["frame"] = FrameBench.Run,
     [MapLoadBench.Name] = MapLoadBench.Run,
     [LevelLoadBench.Name] = LevelLoadBench.Run,
+    [PlayBench.Name] = PlayBench.Run,
 };
 
 if (args.Length == 0 || !benches.TryGetValue(args[0], out var bench))

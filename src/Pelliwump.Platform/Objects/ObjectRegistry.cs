@@ -262,8 +262,9 @@ public sealed class ObjectRegistry
         foreach (var o in _objects)
         {
             if (!o.IsAlive || !o.ActiveInHierarchy) continue;
-            foreach (var c in o.Components)
-                if (c is T t && !c.Removed) into.Add(t);
+            var comps = o.Components; // indexed: a foreach through the interface would box an enumerator per object
+            for (int i = 0; i < comps.Count; i++)
+                if (comps[i] is T t && !comps[i].Removed) into.Add(t);
         }
     }
 
@@ -273,8 +274,9 @@ public sealed class ObjectRegistry
         foreach (var o in _objects)
         {
             if (!o.IsAlive || !o.ActiveInHierarchy) continue;
-            foreach (var c in o.Components)
-                if (c is T t && !c.Removed) return t;
+            var comps = o.Components;
+            for (int i = 0; i < comps.Count; i++)
+                if (comps[i] is T t && !comps[i].Removed) return t;
         }
         return null;
     }

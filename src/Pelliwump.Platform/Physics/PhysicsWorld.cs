@@ -156,10 +156,11 @@ public sealed partial class PhysicsWorld
     internal bool SweepsOn { get; private set; } = true;
 
     /// <summary>
-    /// The solver sweeps every awake body against every static one it is near, each step, and
-    /// allocates for each such test. A sweep only matters for a body that moves a good part of
-    /// its own thickness in one step, so sweeping is switched on for the steps where some body
-    /// does and off otherwise (bullets are swept against moving bodies either way).
+    /// The solver sweeps every awake body against every static one it is near, and every
+    /// bullet against every moving body it is near, each step, and allocates for each such test.
+    /// A sweep only matters for a body that moves a good part of its own thickness in one step,
+    /// so sweeping (bullets' included) is switched on for the steps where some body does and off
+    /// otherwise.
     /// </summary>
     private void SetSweeps(bool on)
     {
@@ -170,6 +171,7 @@ public sealed partial class PhysicsWorld
         {
             var b = list[i];
             if (b.BodyType != nkast.Aether.Physics2D.Dynamics.BodyType.Dynamic) b.IgnoreCCD = !on;
+            else if (b.Tag is Rigidbody2D { IsBullet: true }) b.IsBullet = on;
         }
     }
 

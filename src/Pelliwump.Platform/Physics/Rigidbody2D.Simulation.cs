@@ -78,7 +78,7 @@ public sealed partial class Rigidbody2D : IPhysicsPart
         body.Tag = this;
         body.LinearDamping = _linearDamping;
         body.AngularDamping = _angularDamping;
-        body.IsBullet = _isBullet;
+        body.IsBullet = _isBullet && world.SweepsOn;
         body.IgnoreGravity = _gravityScale != 1f;
         body.FixedRotation = _freezeRotation;
         body.IgnoreCCD = _bodyType != BodyType2D.Dynamic && !world.SweepsOn;

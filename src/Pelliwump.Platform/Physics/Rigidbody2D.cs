@@ -140,14 +140,15 @@ public sealed partial class Rigidbody2D : Component, IBodyMover
     }
 
     /// <summary>Sweeps this body against other moving bodies too, so a fast small one does not
-    /// tunnel through them; it always is swept against static ones. Costs more per step.</summary>
+    /// tunnel through them; it always is swept against static ones. Like every sweep it runs
+    /// only in steps where some body moves fast enough to need one. Costs more per step.</summary>
     public bool IsBullet
     {
         get => _isBullet;
         set
         {
             _isBullet = value;
-            if (Body != null) Body.IsBullet = value;
+            if (Body != null) Body.IsBullet = value && Engine.Physics.SweepsOn;
         }
     }
 

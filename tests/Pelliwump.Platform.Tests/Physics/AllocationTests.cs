@@ -38,11 +38,13 @@ public class AllocationTests
         }
         // ...and 16 balls bouncing for ever on the right, most of them through the trigger. They
         // stay slow enough (under 7.5 units/s, a quarter of their size per step) not to need
-        // sweeping, which the solver does with allocations of its own.
+        // sweeping, which the solver does with allocations of its own. One of them is a bullet, as
+        // the robot is: slow, it is not swept against the others either.
         for (int i = 0; i < 16; i++)
         {
             var ball = s.Ball(new Vector2(2 + i * 1.6f, 1.6f + (i % 4) * 0.2f), 0.3f, $"bouncer{i}");
             ball.GetComponent<CircleCollider2D>()!.Bounciness = 1f;
+            ball.IsBullet = i == 5;
         }
         var list = new List<Collider2D>();
 

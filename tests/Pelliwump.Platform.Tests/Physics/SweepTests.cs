@@ -26,4 +26,25 @@ public class SweepTests
         s.Steps(30);
         Assert.False(s.World.SweepsOn); // resting again
     }
+
+    [Fact]
+    public void A_fast_bullet_does_not_pass_a_thin_moving_plank()
+    {
+        var s = new PhysicsScene();
+        var plank = s.Box(new Vector2(0, 0), "plank");
+        plank.GetComponent<BoxCollider2D>()!.Size = new Vector2(10, 0.05f);
+        plank.GravityScale = 0f;
+        plank.Velocity = new Vector2(0.5f, 0f);
+        var bullet = s.Ball(new Vector2(0.3f, 1.05f), 0.1f);
+        bullet.GravityScale = 0f;
+        bullet.IsBullet = true;
+        var probe = bullet.GameObject.AddComponent<ContactProbe>();
+        s.Steps(1);
+        Assert.False(s.World.SweepsOn); // slow: a bullet needs no sweep yet
+
+        bullet.Velocity = new Vector2(0, -60);
+        s.Steps(3);
+        Assert.True(bullet.Position.Y > plank.Position.Y, $"the bullet tunnelled to {bullet.Position}");
+        Assert.Equal(1, probe.Count("Begin"));
+    }
 }

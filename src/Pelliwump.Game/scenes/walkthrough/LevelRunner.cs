@@ -41,6 +41,9 @@ public sealed class LevelRunner
 
     public string Folder { get; }
 
+    /// <summary>The map file of a scene in the runner's folder (its walkthrough lies beside it).</summary>
+    public string MapPathOf(string scene) => Path.Combine(Folder, scene + LevelCatalog.MapExtension);
+
     /// <summary>Length of every frame of a run, real seconds.</summary>
     public float FrameSeconds { get; }
 
@@ -50,7 +53,7 @@ public sealed class LevelRunner
     {
         // Real time is only measured here, for the report; the game never sees it.
         var watch = Stopwatch.StartNew();
-        string mapPath = Path.Combine(Folder, scene + LevelCatalog.MapExtension);
+        string mapPath = MapPathOf(scene);
         if (!File.Exists(mapPath))
             return LevelRunResult.NotRun(scene, difficulty, LevelRunStatus.NoMap, $"{scene}{LevelCatalog.MapExtension}: no map in {Folder}");
         string walkPath = Walkthrough.PathBeside(mapPath);
@@ -67,7 +70,7 @@ public sealed class LevelRunner
             return LevelRunResult.NotRun(scene, difficulty, LevelRunStatus.BadWalkthrough, ex.Message);
         }
 
-        var game = new RunningGame(this, scene, difficulty);
+        var game = Start(scene, difficulty);
         if (game.StartError is { } error)
             return LevelRunResult.NotRun(scene, difficulty, LevelRunStatus.LoadFailed, error, watch.Elapsed.TotalMilliseconds);
 
@@ -94,10 +97,15 @@ public sealed class LevelRunner
         return prefs;
     }
 
+    /// <summary>Launches the game headless and runs it until <paramref name="scene"/> is playing at
+    /// the difficulty, ready for a walkthrough (see <see cref="RunningGame.StartError"/>); the
+    /// benchmarks play the frames from there themselves.</summary>
+    public RunningGame Start(string scene, int difficulty) => new(this, scene, difficulty);
+
     /// <summary>A game launched for one run, playing in the scene under test once it is ready.</summary>
-    private sealed class RunningGame
+    public sealed class RunningGame
     {
-        public RunningGame(LevelRunner runner, string scene, int difficulty)
+        internal RunningGame(LevelRunner runner, string scene, int difficulty)
         {
             int level = GameWalkView.LevelNumber(scene);
             // Singletons outlive an engine; a game manager or robot of an earlier run must not
