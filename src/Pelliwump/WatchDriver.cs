@@ -28,11 +28,12 @@ internal sealed class WatchDriver : IFrameDriver
 
     public float FrameSeconds => LevelRunner.DefaultFrameSeconds;
 
-    /// <summary>Reads the walkthrough shipped beside the level's map; null, with the reason in
-    /// <paramref name="error"/>, when there is none or it cannot be read.</summary>
-    public static WatchDriver? Create(Engine engine, string scene, int difficulty, out string error)
+    /// <summary>Reads the walkthrough beside the level's map (in <paramref name="folder"/>, by
+    /// default the shipped levels); null, with the reason in <paramref name="error"/>, when there
+    /// is none or it cannot be read.</summary>
+    public static WatchDriver? Create(Engine engine, string scene, int difficulty, out string error, string? folder = null)
     {
-        string path = Walkthrough.PathBeside(Path.Combine(LevelCatalog.DefaultFolder, scene + LevelCatalog.MapExtension));
+        string path = Walkthrough.PathBeside(Path.Combine(folder ?? LevelCatalog.DefaultFolder, scene + LevelCatalog.MapExtension));
         error = "";
         if (!File.Exists(path))
         {

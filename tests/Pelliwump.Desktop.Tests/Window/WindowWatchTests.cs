@@ -23,11 +23,21 @@ public class WindowWatchTests
     }
 
     [Fact]
-    public void A_level_without_a_walkthrough_is_refused_before_the_window_opens()
+    public void A_missing_or_broken_walkthrough_is_refused_with_its_reason()
     {
-        using var run = new WindowRun();
-        run.Run(["--watch", "--level", "50"]);
-        Assert.True(run.ExitCode == 2, $"exit code {run.ExitCode}. Output:\n{run.Output}");
-        Assert.Contains("Level50 has no walkthrough", run.Output);
+        string folder = Directory.CreateTempSubdirectory("pelliwump-watch-").FullName;
+        try
+        {
+            File.WriteAllText(Path.Combine(folder, "Level3.walk"), "steer 4\n");
+            var engine = new Pelliwump.Platform.Engine();
+            Assert.Null(WatchDriver.Create(engine, "Level2", 1, out var missing, folder));
+            Assert.Contains("Level2 has no walkthrough", missing);
+            Assert.Null(WatchDriver.Create(engine, "Level3", 1, out var broken, folder));
+            Assert.Contains("Level3.walk:1", broken);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
     }
 }
