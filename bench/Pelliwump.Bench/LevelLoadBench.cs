@@ -3,11 +3,11 @@ using Pelliwump.Game;
 using Pelliwump.Game.Audio.Synth;
 using Pelliwump.Game.Flow;
 using Pelliwump.Game.Robot;
-using Pelliwump.Game.Scenes;
 using Pelliwump.Game.Services;
 using Pelliwump.Platform;
 using Pelliwump.Platform.Hosting;
 using Pelliwump.Platform.Physics;
+using Pelliwump.Game.Maps;
 
 namespace Pelliwump.Bench;
 

@@ -1,5 +1,6 @@
 using System.Diagnostics;
-using Pelliwump.Game.Scenes.Maps;
+using Pelliwump.Game.Maps.Reader;
+using Pelliwump.Game;
 
 namespace Pelliwump.Bench;
 

@@ -1,6 +1,7 @@
 using System.Diagnostics;
-using Pelliwump.Game.Scenes;
-using Pelliwump.Game.Scenes.Walkthrough;
+using Pelliwump.Game.Maps.Reader;
+using Pelliwump.Game.Walkthroughs;
+using Pelliwump.Game;
 
 namespace Pelliwump.Bench;
 

@@ -1,12 +1,13 @@
 using Pelliwump.Desktop.Demo;
 using Pelliwump.Game;
 using Pelliwump.Game.Flow;
-using Pelliwump.Game.Scenes.Walkthrough;
 using Pelliwump.Game.Services;
 using Pelliwump.Desktop.Hosting;
 using Pelliwump.Platform;
 using Pelliwump.Platform.Diagnostics;
 using Pelliwump.Platform.Storage;
+using Pelliwump.Game.Maps.Reader;
+using Pelliwump.Game.Walkthroughs;
 
 namespace Pelliwump.Desktop;
 

@@ -1,7 +1,8 @@
 using Pelliwump.Desktop.Hosting;
-using Pelliwump.Game.Scenes;
-using Pelliwump.Game.Scenes.Walkthrough;
 using Pelliwump.Platform;
+using Pelliwump.Game.Maps;
+using Pelliwump.Game.Walkthroughs;
+using Pelliwump.Game;
 
 namespace Pelliwump.Desktop;
 

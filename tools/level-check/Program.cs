@@ -3,7 +3,9 @@
 //                                            [--folder levels] [--fps 60]
 // Exits 0 when every run passed, 1 when any failed (or a map has no walkthrough), 2 on bad options.
 using System.Globalization;
-using Pelliwump.Game.Scenes.Walkthrough;
+using Pelliwump.Game.Maps.Reader;
+using Pelliwump.Game.Walkthroughs;
+using Pelliwump.Game;
 
 string? levels = null, folder = null;
 string difficulties = "easy,medium,hard";

@@ -1,5 +1,6 @@
 using System.Numerics;
-using Pelliwump.Game.Scenes.Walkthrough;
+using Pelliwump.Game.Maps.Reader;
+using Pelliwump.Game.Walkthroughs;
 
 namespace Pelliwump.Game.Tests.Levels;
 

@@ -1,9 +1,10 @@
 using System.Numerics;
-using Pelliwump.Game.Scenes;
-using Pelliwump.Game.Scenes.Maps;
 using Pelliwump.Game.Tests.Maps;
 using Pelliwump.Platform;
 using Pelliwump.Platform.Looks;
+using Pelliwump.Game.Maps;
+using Pelliwump.Game.Maps.Reader;
+using Pelliwump.Game.Templates;
 
 namespace Pelliwump.Game.Tests.Levels;
 

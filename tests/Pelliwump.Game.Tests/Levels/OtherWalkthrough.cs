@@ -1,4 +1,5 @@
-using Pelliwump.Game.Scenes.Walkthrough;
+using Pelliwump.Game.Maps.Reader;
+using Pelliwump.Game.Walkthroughs;
 
 namespace Pelliwump.Game.Tests.Levels;
 

@@ -1,6 +1,6 @@
-using Pelliwump.Game.Scenes;
-using Pelliwump.Game.Scenes.Maps;
 using Pelliwump.Platform.Hosting;
+using Pelliwump.Game.Maps;
+using Pelliwump.Game.Maps.Reader;
 
 namespace Pelliwump.Game.Tests.Maps;
 

@@ -1,6 +1,6 @@
-using Pelliwump.Game.Scenes;
 using Pelliwump.Platform.Hosting;
 using Pelliwump.Platform.Scenes;
+using Pelliwump.Game.Maps;
 
 namespace Pelliwump.Game.Tests.Maps;
 

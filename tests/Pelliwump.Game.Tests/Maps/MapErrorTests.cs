@@ -1,5 +1,5 @@
-using Pelliwump.Game.Scenes;
-using Pelliwump.Game.Scenes.Maps;
+using Pelliwump.Game.Maps;
+using Pelliwump.Game.Maps.Reader;
 
 namespace Pelliwump.Game.Tests.Maps;
 

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Pelliwump.Game.Scenes.Maps;
+using Pelliwump.Game.Maps.Reader;
 
 namespace Pelliwump.Game.Tests.Maps;
 

@@ -1,6 +1,7 @@
-using Pelliwump.Game.Scenes;
-using Pelliwump.Game.Scenes.Maps;
 using Pelliwump.Platform;
+using Pelliwump.Game.Maps;
+using Pelliwump.Game.Maps.Reader;
+using Pelliwump.Game.Templates;
 
 namespace Pelliwump.Game.Tests.Maps;
 

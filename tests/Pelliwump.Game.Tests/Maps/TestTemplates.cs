@@ -1,10 +1,11 @@
 using System.Numerics;
-using Pelliwump.Game.Scenes;
-using Pelliwump.Game.Scenes.Maps;
 using Pelliwump.Platform;
 using Pelliwump.Platform.Hosting;
 using Pelliwump.Platform.Objects;
 using Pelliwump.Platform.Scenes;
+using Pelliwump.Game.Maps;
+using Pelliwump.Game.Maps.Reader;
+using Pelliwump.Game.Templates;
 
 namespace Pelliwump.Game.Tests.Maps;
 

@@ -1,4 +1,4 @@
-using Pelliwump.Game.Scenes.Maps;
+using Pelliwump.Game.Maps.Reader;
 
 namespace Pelliwump.Game.Tests.Maps;
 
@@ -40,11 +40,11 @@ public class RectOutlineTests
     public void Merged_walls_are_outlined_without_seams()
     {
         var l = TestMaps.Load("walls.tmj").Objects.Single(o => o.Name == "L");
-        var edges = Pelliwump.Game.Scenes.RectOutline.Edges(l.Rectangles);
+        var edges = Pelliwump.Game.Templates.RectOutline.Edges(l.Rectangles);
         Assert.Equal(6, edges.Count); // an L has six sides, though it is two rectangles
         Assert.Equal(16f, edges.Sum(e => System.Numerics.Vector2.Distance(e.A, e.B)), 3);
 
         var block = TestMaps.Load("walls.tmj").Objects.Single(o => o.Name == "block");
-        Assert.Equal(4, Pelliwump.Game.Scenes.RectOutline.Edges(block.Rectangles).Count);
+        Assert.Equal(4, Pelliwump.Game.Templates.RectOutline.Edges(block.Rectangles).Count);
     }
 }

@@ -1,7 +1,7 @@
 using System.Numerics;
-using Pelliwump.Game.Scenes;
 using Pelliwump.Platform.Looks;
 using Pelliwump.Platform.Physics;
+using Pelliwump.Game.Maps;
 
 namespace Pelliwump.Game.Tests.Maps;
 

@@ -4,7 +4,6 @@ using Pelliwump.Game.Audio;
 using Pelliwump.Game.Audio.Synth;
 using Pelliwump.Game.Flow;
 using Pelliwump.Game.Robot;
-using Pelliwump.Game.Scenes;
 using Pelliwump.Game.Services;
 using Pelliwump.Game.World;
 using Pelliwump.Platform;
@@ -14,6 +13,8 @@ using Pelliwump.Platform.Looks;
 using Pelliwump.Platform.Objects;
 using Pelliwump.Platform.Scenes;
 using Pelliwump.Platform.UI;
+using Pelliwump.Game.Maps.Reader;
+using Pelliwump.Game.Templates;
 
 namespace Pelliwump.Game.Tests.Robot;
 

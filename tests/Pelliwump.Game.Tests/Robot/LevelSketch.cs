@@ -1,7 +1,7 @@
 using System.Numerics;
-using Pelliwump.Game.Scenes;
-using Pelliwump.Game.Scenes.Maps;
 using Pelliwump.Platform.Scenes;
+using Pelliwump.Game.Maps;
+using Pelliwump.Game.Maps.Reader;
 
 namespace Pelliwump.Game.Tests.Robot;
 

@@ -1,8 +1,8 @@
 using System.Numerics;
-using Pelliwump.Game.Scenes;
-using Pelliwump.Game.Scenes.Maps;
 using Pelliwump.Platform;
 using Pelliwump.Platform.Looks;
+using Pelliwump.Game.Maps;
+using Pelliwump.Game.Maps.Reader;
 
 namespace Pelliwump.Game.Tests.Robot;
 

@@ -1,6 +1,7 @@
 using System.Numerics;
-using Pelliwump.Game.Scenes;
 using Xunit.Abstractions;
+using Pelliwump.Game.Maps.Reader;
+using Pelliwump.Game.Templates;
 
 namespace Pelliwump.Game.Tests.Robot;
 

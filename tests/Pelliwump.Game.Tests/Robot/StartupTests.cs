@@ -1,4 +1,4 @@
-using Pelliwump.Game.Scenes.Maps;
+using Pelliwump.Game.Maps.Reader;
 
 namespace Pelliwump.Game.Tests.Robot;
 

@@ -1,5 +1,5 @@
 using Pelliwump.Game.Services;
-using Pelliwump.Game.Tests.Scenes;
+using Pelliwump.Game.Tests.Menus;
 using Pelliwump.Platform.Diagnostics;
 
 namespace Pelliwump.Game.Tests.Services;

@@ -1,5 +1,6 @@
 using Pelliwump.Game.Audio;
-using Pelliwump.Game.Tests.Scenes;
+using Pelliwump.Game.Tests.Menus;
+using Pelliwump.Game.Maps.Reader;
 
 namespace Pelliwump.Game.Tests.Services;
 

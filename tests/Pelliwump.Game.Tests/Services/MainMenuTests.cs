@@ -1,10 +1,11 @@
 using Pelliwump.Game.Audio;
 using Pelliwump.Game.Flow;
 using Pelliwump.Game.Services;
-using Pelliwump.Game.Tests.Scenes;
+using Pelliwump.Game.Tests.Menus;
 using Pelliwump.Platform;
 using Pelliwump.Platform.UI;
-using static Pelliwump.Game.Tests.Scenes.SceneObjects;
+using static Pelliwump.Game.Tests.Menus.SceneObjects;
+using Pelliwump.Game.Maps.Reader;
 
 namespace Pelliwump.Game.Tests.Services;
 

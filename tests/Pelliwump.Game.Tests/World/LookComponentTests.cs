@@ -1,9 +1,10 @@
 using System.Numerics;
-using Pelliwump.Game.Scenes;
 using Pelliwump.Game.Tests.Robot;
 using Pelliwump.Game.World;
 using Pelliwump.Platform.Looks;
 using Pelliwump.Platform.Physics;
+using Pelliwump.Game.Maps.Reader;
+using Pelliwump.Game.Templates;
 
 namespace Pelliwump.Game.Tests.World;
 

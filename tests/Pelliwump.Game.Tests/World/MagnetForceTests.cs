@@ -1,7 +1,7 @@
 using System.Numerics;
-using Pelliwump.Game.Scenes.Maps;
 using Pelliwump.Game.Tests.Robot;
 using Pelliwump.Platform.Physics;
+using Pelliwump.Game.Maps.Reader;
 
 namespace Pelliwump.Game.Tests.World;
 

@@ -1,9 +1,9 @@
 using System.Numerics;
-using Pelliwump.Game.Scenes.Maps;
 using Pelliwump.Game.Tests.Robot;
 using Pelliwump.Game.World;
 using Pelliwump.Platform.Looks;
 using Pelliwump.Platform.Physics;
+using Pelliwump.Game.Maps.Reader;
 
 namespace Pelliwump.Game.Tests.World;
 

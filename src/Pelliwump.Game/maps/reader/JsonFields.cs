@@ -1,0 +1,99 @@
+using System.Text.Json;
+using Pelliwump.Game.Walkthroughs;
+
+namespace Pelliwump.Game.Maps.Reader;
+
+/// <summary>Where in a file a reading step is, for messages: the file and the object or layer.</summary>
+internal readonly record struct MapScope(string File, string Place)
+{
+    public MapException Error(string problem) => new(MapMessages.At(File, Place, problem));
+
+    public MapScope At(string place) => new(File, place);
+}
+
+/// <summary>Typed reads of the editor's JSON fields that fail with a designer's message instead
+/// of a parser exception.</summary>
+internal static class JsonFields
+{
+    private static readonly JsonDocumentOptions Options = new() { MaxDepth = 256 };
+
+    /// <summary>Parses a whole file; a syntax error names the 1-based line and byte position.</summary>
+    public static JsonDocument Parse(ReadOnlyMemory<byte> bytes, in MapScope scope, string what)
+    {
+        var span = bytes.Span;
+        if (span.Length >= 3 && span[0] == 0xEF && span[1] == 0xBB && span[2] == 0xBF) bytes = bytes[3..];
+        try
+        {
+            return JsonDocument.Parse(bytes, Options);
+        }
+        catch (JsonException ex)
+        {
+            long line = (ex.LineNumber ?? 0) + 1, pos = (ex.BytePositionInLine ?? 0) + 1;
+            throw scope.Error($"{what} is not valid JSON (line {line}, position {pos})");
+        }
+    }
+
+    public static bool Has(JsonElement e, string field) => e.TryGetProperty(field, out var v) && v.ValueKind != JsonValueKind.Null;
+
+    public static int RequiredInt(JsonElement e, string field, in MapScope scope)
+    {
+        if (!e.TryGetProperty(field, out var v)) throw scope.Error($"'{field}' is missing");
+        if (v.ValueKind != JsonValueKind.Number || !v.TryGetInt32(out int i)) throw scope.Error($"'{field}' must be a whole number");
+        return i;
+    }
+
+    public static int OptionalInt(JsonElement e, string field, int fallback, in MapScope scope)
+        => Has(e, field) ? RequiredInt(e, field, scope) : fallback;
+
+    public static double RequiredNumber(JsonElement e, string field, in MapScope scope)
+    {
+        if (!e.TryGetProperty(field, out var v)) throw scope.Error($"'{field}' is missing");
+        if (v.ValueKind != JsonValueKind.Number) throw scope.Error($"'{field}' must be a number");
+        double d = v.GetDouble();
+        if (!double.IsFinite(d)) throw scope.Error($"'{field}' must be a finite number");
+        return d;
+    }
+
+    public static double OptionalNumber(JsonElement e, string field, double fallback, in MapScope scope)
+        => Has(e, field) ? RequiredNumber(e, field, scope) : fallback;
+
+    public static string OptionalString(JsonElement e, string field, string fallback, in MapScope scope)
+    {
+        if (!Has(e, field)) return fallback;
+        var v = e.GetProperty(field);
+        if (v.ValueKind != JsonValueKind.String) throw scope.Error($"'{field}' must be text");
+        return v.GetString()!;
+    }
+
+    public static bool OptionalBool(JsonElement e, string field, bool fallback, in MapScope scope)
+    {
+        if (!Has(e, field)) return fallback;
+        var v = e.GetProperty(field);
+        return v.ValueKind switch
+        {
+            JsonValueKind.True => true,
+            JsonValueKind.False => false,
+            _ => throw scope.Error($"'{field}' must be true or false"),
+        };
+    }
+
+    public static JsonElement RequiredArray(JsonElement e, string field, in MapScope scope)
+    {
+        if (!e.TryGetProperty(field, out var v)) throw scope.Error($"'{field}' is missing");
+        if (v.ValueKind != JsonValueKind.Array) throw scope.Error($"'{field}' must be a list");
+        return v;
+    }
+
+    public static bool TryArray(JsonElement e, string field, in MapScope scope, out JsonElement array)
+    {
+        array = default;
+        if (!Has(e, field)) return false;
+        array = RequiredArray(e, field, scope);
+        return true;
+    }
+
+    public static void RequireObject(JsonElement e, in MapScope scope, string what)
+    {
+        if (e.ValueKind != JsonValueKind.Object) throw scope.Error($"{what} must be a JSON object");
+    }
+}

@@ -1,0 +1,48 @@
+using System.Numerics;
+using Pelliwump.Game.Flow;
+using Pelliwump.Game.Texts;
+using Pelliwump.Platform;
+using Pelliwump.Platform.UI;
+using Pelliwump.Game.Maps.Reader;
+
+namespace Pelliwump.Game.Menus;
+
+/// <summary>
+/// The level list of the pause window: a heading, the <c>levelSelector</c> bar under it (tinted with
+/// the chosen difficulty's colour), and a scrolled grid of one numbered button per level, five to a
+/// row, with its scroll bar on the right (value 1 shows level 1). Button k loads level k + 1.
+/// </summary>
+public static class LevelListBuilder
+{
+    public const int LevelCount = 50;
+    public const int Columns = 5;
+    public static readonly Vector2 CellSize = new(122f, 96f);
+
+    /// <summary>Builds the column at the panel's left; <paramref name="top"/> and <paramref name="height"/>
+    /// in canvas units below the panel's top edge.</summary>
+    public static void Build(RectTransform panel, UIManager ui, float left, float top, float width, float height)
+    {
+        Widgets.Label(panel, "Levels Heading", Widgets.TopLeft(left, top, width, 60f), MenuTexts.Levels, MenuStyle.HeadingSize);
+        ui.levelSelector = Widgets.Rule(panel, "Level Selector", Widgets.TopLeft(left, top + 68f, width, 8f), ui.green);
+
+        var list = UiFactory.CreateScrollList(panel, "Level List", Widgets.TopLeft(left, top + 96f, width, height - 96f), 24f);
+        list.GetComponent<Image>()!.Color = new Color(0f, 0f, 0f, 0.28f);
+        var grid = list.Content!.GameObject.AddComponent<GridLayout>();
+        grid.Columns = Columns;
+        grid.CellSize = CellSize;
+        grid.Spacing = new Vector2(18f, 18f);
+        grid.Padding = new Vector4(20f, 20f, 20f, 20f);
+
+        ui.levelsB = new Button[LevelCount];
+        for (int k = 0; k < LevelCount; k++)
+        {
+            var button = Widgets.FixedTextButton(list.Content, "Level " + (k + 1), RectLayout.At(new Vector2(0f, 1f), Vector2.Zero, CellSize),
+                (k + 1).ToString(), MenuStyle.ButtonFill, MenuStyle.ButtonText, 44f);
+            SceneBinding.OnClick(button, ui, "loadLevel", k + 1);
+            ui.levelsB[k] = button;
+        }
+        grid.Arrange();
+        ui.valueSlider = list.VerticalScrollbar!;
+        list.VerticalNormalizedPosition = 1f;
+    }
+}
