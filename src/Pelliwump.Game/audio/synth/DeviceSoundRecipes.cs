@@ -15,6 +15,7 @@ public static class DeviceSoundRecipes
     {
         DoorOpen(), Impact(), Swallow(), Pad(), ShootBlue(), ShootRed(), CanonShot(), Explode(),
         PortalHum(), BirdSong(), BossDrone(), MachineRoom(), CaveDrips(),
+        BossEngine(), BossClank(), BossHalt(),
     };
 
     // A door leaf grinding aside on rattling gears, ending in a clunk.
@@ -146,4 +147,31 @@ public static class DeviceSoundRecipes
         }
         return new(SoundNames.CaveDrips, layers) { Loop = true, LoopLength = 8f, Crossfade = 1f, PeakDb = -3, Volume = 0.3f };
     }
+
+    // The first boss's engine: a low two-stroke chug (the saw gated four times a second) over a
+    // rumble, with a faint clatter of chains; 2 s a turn, so the chug fits eight times.
+    private static SoundRecipe BossEngine() => new(SoundNames.BossEngine, new Layer[]
+    {
+        new(new EffectRecipe { Wave = Saw, Frequency = 46, LowPass = 320, Resonance = 0.4f, TremoloDepth = 0.85f, TremoloRate = 4, Gain = 0.7f }, Bed: true),
+        new(new EffectRecipe { Wave = Square, Frequency = 23, Duty = 0.3f, LowPass = 200, TremoloDepth = 0.6f, TremoloRate = 4, Gain = 0.35f }, Bed: true),
+        new(new EffectRecipe { Wave = Noise, Frequency = 500, LowPass = 700, HighPass = 150, TremoloDepth = 0.7f, TremoloRate = 8, Gain = 0.25f, Seed = 29 }, Bed: true),
+    }) { Loop = true, LoopLength = 2f, Crossfade = 0.25f, PeakDb = -6, Volume = 0.45f };
+
+    // A block wrenched out of the boss: a ringing metal clank and a short electric zap.
+    private static SoundRecipe BossClank() => new(SoundNames.BossClank, new Layer[]
+    {
+        new(new EffectRecipe { Wave = Noise, Frequency = 2500, Sustain = 0.005f, Decay = 0.08f, Punch = 0.8f, LowPass = 6000, HighPass = 600, Seed = 31 }),
+        new(new EffectRecipe { Wave = Triangle, Frequency = 520, Sustain = 0.01f, Decay = 0.45f, VibratoDepth = 0.2f, VibratoRate = 7, Gain = 0.5f }),
+        new(new EffectRecipe { Wave = Triangle, Frequency = 1370, Sustain = 0.01f, Decay = 0.3f, Gain = 0.3f }),
+        new(new EffectRecipe { Wave = Square, Frequency = 900, Duty = 0.2f, Slide = -3, Sustain = 0.04f, Decay = 0.1f, LowPass = 4000, Gain = 0.25f }, 0.03f),
+    }) { Volume = 0.75f };
+
+    // The boss giving up: its engine whines down, then a heavy thud and a hiss of steam.
+    private static SoundRecipe BossHalt() => new(SoundNames.BossHalt, new Layer[]
+    {
+        new(new EffectRecipe { Wave = Saw, Frequency = 220, Slide = -1.6f, Sustain = 0.9f, Decay = 0.4f, LowPass = 1200, LowPassSweep = -1, Gain = 0.5f }),
+        new(new EffectRecipe { Wave = Sine, Frequency = 55, Slide = -1, Sustain = 0.05f, Decay = 0.6f, Punch = 0.7f, Gain = 1f }, 1.0f),
+        new(new EffectRecipe { Wave = Noise, Frequency = 300, Sustain = 0.05f, Decay = 0.5f, LowPass = 900, Gain = 0.6f, Seed = 37 }, 1.0f),
+        new(new EffectRecipe { Wave = Noise, Frequency = 6000, Attack = 0.2f, Sustain = 0.4f, Decay = 0.8f, HighPass = 2500, Gain = 0.2f, Seed = 41 }, 1.1f),
+    }) { PeakDb = -2, Volume = 0.85f };
 }
