@@ -10,11 +10,11 @@ using Pelliwump.Platform.Physics;
 namespace Pelliwump.Game.Templates;
 
 /// <summary>
-/// Builds the first boss, a furnace cart 8.6 units long on two toothed wheels, from a point (or
+/// Builds the first boss, a furnace cart 9 units long on two toothed wheels, from a point (or
 /// any shape: only its centre counts) placed where the cart stands at the start, which should be
 /// its first end point. The map names the end points <c>pos1</c>, <c>pos2</c>, the two walls
 /// <c>wall1</c>, <c>wall2</c> and may set <c>time</c>.
-/// <para>Local layout, units from the centre: the chassis (7.4 × 1.8) with the wheels' centres
+/// <para>Local layout, units from the centre: the chassis (7.8 × 1.8) with the wheels' centres
 /// at (±2.4, −1.2), radius 1.1, so the wheels' lowest point is 2.3 below the centre; red rams
 /// on both ends; on top, the hopper: two pockets, x from −3.3 to −1 and from 1 to 3.3, floor
 /// at 0.9, rims at 2.3, with the cab between them (lamps, the furnace grille and the stack).
@@ -37,11 +37,13 @@ public static class Boss1Template
         body.BodyType = BodyType2D.Kinematic;
 
         // Chassis, hopper walls and cab: plates that block like walls.
-        BossLook.Plate(root, "chassis", new Vector2(0f, 0f), new Vector2(7.4f, 1.8f), fill: BossLook.SootLight);
+        BossLook.Plate(root, "chassis", new Vector2(0f, 0f), new Vector2(7.8f, 1.8f), fill: BossLook.SootLight);
         float wallHeight = PocketRim - PocketFloor;
         float wallY = (PocketRim + PocketFloor) / 2f;
-        BossLook.Plate(root, "hopper left", new Vector2(-(PocketOuter + 0.2f), wallY), new Vector2(0.4f, wallHeight));
-        BossLook.Plate(root, "hopper right", new Vector2(PocketOuter + 0.2f, wallY), new Vector2(0.4f, wallHeight));
+        // Every part is at least 0.6 thick: a moving body thinner than four times its step is
+        // swept against everything it nears, which costs an allocation per test.
+        BossLook.Plate(root, "hopper left", new Vector2(-(PocketOuter + 0.3f), wallY), new Vector2(0.6f, wallHeight));
+        BossLook.Plate(root, "hopper right", new Vector2(PocketOuter + 0.3f, wallY), new Vector2(0.6f, wallHeight));
         var cab = BossLook.Plate(root, "cab", new Vector2(0f, 1.8f), new Vector2(2f * PocketInner, 1.8f));
         BossLook.Plate(root, "stack", new Vector2(0f, 3.05f), new Vector2(0.6f, 0.7f));
 
@@ -53,8 +55,8 @@ public static class Boss1Template
         volume.Offset = new Vector2(0f, wallY);
 
         // The parts that wreck: rams at both ends and the wheels.
-        BossLook.Ram(root, "front ram", new Vector2(4.0f, -0.1f), new Vector2(0.6f, 1.6f), 1f);
-        BossLook.Ram(root, "rear ram", new Vector2(-4.0f, -0.1f), new Vector2(0.6f, 1.6f), -1f);
+        BossLook.Ram(root, "front ram", new Vector2(4.2f, -0.1f), new Vector2(0.6f, 1.6f), 1f);
+        BossLook.Ram(root, "rear ram", new Vector2(-4.2f, -0.1f), new Vector2(0.6f, 1.6f), -1f);
         var boss = ctx.AddBound<Boss1>();
         boss.rb = body;
         boss.wheal1 = BossLook.Wheel(root, "wheal1", new Vector2(-2.4f, -1.2f), 1.1f);

@@ -101,6 +101,7 @@ public static class BossLook
     {
         Glows.Burst(obj, AmberGlow, 40, 6f, 0.5f, 0.14f);
         Glows.Burst(obj, new Color(1f, 0.95f, 0.8f, 1f), 12, 8f, 0.3f, 0.08f);
+        Flash(obj, AmberGlow, 3f, 1f, 0.35f);
     });
 
     /// <summary>The big burst of a boss beaten: embers, sparks and slow soot-coloured debris.</summary>
@@ -111,5 +112,18 @@ public static class BossLook
         var debris = Glows.Burst(obj, new Color(0.55f, 0.30f, 0.15f, 1f), 30, 4f, 2.2f, 0.3f);
         debris.GravityModifier = 0.6f;
         debris.Additive = false;
+        Flash(obj, new Color(1f, 0.8f, 0.5f, 1f), 10f, 1.4f, 1.5f);
     });
+
+    /// <summary>A shadowless light that flashes up with a burst and fades over <paramref name="seconds"/>.</summary>
+    private static void Flash(GameObject obj, Color color, float radius, float intensity, float seconds)
+    {
+        var lamp = obj.AddComponent<Light2D>();
+        lamp.CastsShadows = false;
+        lamp.OuterRadius = radius;
+        lamp.InnerRadius = radius * 0.15f;
+        lamp.Intensity = intensity;
+        lamp.Color = color;
+        obj.AddComponent<Pelliwump.Game.World.LightFlash>().Seconds = seconds;
+    }
 }
