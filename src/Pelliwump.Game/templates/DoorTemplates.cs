@@ -33,6 +33,7 @@ public static class DoorTemplates
         var door = ctx.AddBound<Door>();
         door.type = type;
         door.doorOpen = DeviceSounds.AddSource(ctx.Root, SoundNames.DoorOpen);
+        ctx.Root.AddComponent<DoorLeafTint>().tint = tint.WithAlpha(1f);
         float size = MathF.Min(MathF.Min(ctx.Object.Size.X, ctx.Object.Size.Y) * 0.6f, 1.2f);
         DeviceSymbols.Draw(ctx.Root, type == 0 ? DeviceSymbols.Plug() : DeviceSymbols.Magnet(), size, tint.WithAlpha(0.8f), ctx.SortingOrder + 3);
     }
