@@ -6,7 +6,8 @@ namespace Pelliwump.Game.Enemies;
 /// <summary>
 /// A creature that flies about at random: a straight course at constant velocity, set anew every
 /// physics step, and a new random speed, tilt and course (from the engine's shared random numbers)
-/// on start and on every contact with any body.
+/// on start and on every contact with any body; a course drawn on a contact leads away from what
+/// it touched.
 /// </summary>
 public sealed class FlyingCreature : Platform.Objects.Component
 {
@@ -34,6 +35,11 @@ public sealed class FlyingCreature : Platform.Objects.Component
     protected override void OnContactBegin(in Contact2D contact)
     {
         changePos();
+        // A new course into the body just touched would press on it for ever (the contact goes on,
+        // so no new course is drawn): such a part of the course is turned back.
+        var n = contact.Normal;
+        if (direction.X * n.X > 0f) direction.X = -direction.X;
+        if (direction.Y * n.Y > 0f) direction.Y = -direction.Y;
         Engine.Log.Info("collided");
     }
 }

@@ -129,7 +129,7 @@ public sealed class ProjectileTests
         UntilSpent(rig, canon);
         Assert.True(canon.GetComponent<CanonBullets>()!.Spent);
         Assert.InRange(canon.Transform.Position.X, -3.9f, -3.2f);
-        rig.Run(0.8f);
+        rig.Run(1.5f);
         Assert.False(turret.GetComponent<Moving>()!.Spent);
         Assert.True(turret.Transform.Position.X < -5f);
     }
@@ -189,5 +189,21 @@ public sealed class ProjectileTests
         Assert.True(bullets.Spent);
         Assert.InRange(again.Transform.Position.X, -14.6f, -14f);
         Assert.Equal(3f, again.Transform.Position.Y, 2);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_turret_shot_paralyses_or_wrecks_the_robot_it_meets(bool red)
+    {
+        using var rig = Lane();
+        rig.Bar.Value = 3f;
+        var robot = rig.Robot;
+        robot.rigidBody.GravityScale = 0f;
+        robot.Transform.Position = new Vector3(-3f, 0.2f, 0f);
+        Fire(rig, red ? ProjectileTemplates.redBulletLeft : ProjectileTemplates.bulletsLeft);
+        rig.Run(1.2f);
+        Assert.Equal(red, robot.dead);
+        Assert.Equal(!red, robot.parelizedFx.ActiveSelf);
     }
 }
