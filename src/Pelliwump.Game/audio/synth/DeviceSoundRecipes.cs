@@ -16,7 +16,7 @@ public static class DeviceSoundRecipes
         DoorOpen(), Impact(), Swallow(), Pad(), ShootBlue(), ShootRed(), CanonShot(), Explode(),
         PortalHum(), BirdSong(), BossDrone(), MachineRoom(), CaveDrips(),
         PlatformHum(),
-        BossEngine(), BossClank(), BossHalt(),
+        BossEngine(), BossClank(), BossHalt(), BossCharge(), SwitchChime(),
     };
 
     // A door leaf grinding aside on rattling gears, ending in a clunk.
@@ -184,4 +184,27 @@ public static class DeviceSoundRecipes
         new(new EffectRecipe { Wave = Noise, Frequency = 300, Sustain = 0.05f, Decay = 0.5f, LowPass = 900, Gain = 0.6f, Seed = 37 }, 1.0f),
         new(new EffectRecipe { Wave = Noise, Frequency = 6000, Attack = 0.2f, Sustain = 0.4f, Decay = 0.8f, HighPass = 2500, Gain = 0.2f, Seed = 41 }, 1.1f),
     }) { PeakDb = -2, Volume = 0.85f };
+
+    // The last boss charging a volley: a pulse wave sweeping up over 0.7 s with a thin fizz, so
+    // the player hears the shots coming before they fly.
+    private static SoundRecipe BossCharge() => new(SoundNames.BossCharge, new Layer[]
+    {
+        new(new EffectRecipe { Wave = Square, Frequency = 180, Duty = 0.35f, Slide = 2.2f, Attack = 0.3f, Sustain = 0.35f, Decay = 0.08f, VibratoDepth = 0.4f, VibratoRate = 18, LowPass = 2500, Gain = 0.5f }),
+        new(new EffectRecipe { Wave = Sine, Frequency = 360, Slide = 2.2f, Attack = 0.3f, Sustain = 0.35f, Decay = 0.08f, Gain = 0.4f }),
+        new(new EffectRecipe { Wave = Noise, Frequency = 7000, Attack = 0.4f, Sustain = 0.25f, Decay = 0.08f, HighPass = 3000, Gain = 0.15f, Seed = 43 }),
+    }) { Volume = 0.55f };
+
+    // The room switch opening the time portal: four bell tones rising through a major chord.
+    private static SoundRecipe SwitchChime()
+    {
+        var bell = new EffectRecipe { Wave = Sine, Sustain = 0.05f, Decay = 1.1f, Punch = 0.3f, DecayCurve = 2, VibratoDepth = 0.05f, VibratoRate = 5, Gain = 0.5f };
+        float[] notes = { 523.25f, 659.25f, 783.99f, 1046.5f };
+        var layers = new List<Layer>();
+        for (int i = 0; i < notes.Length; i++)
+        {
+            layers.Add(new(bell with { Frequency = notes[i] }, 0.12f * i));
+            layers.Add(new(bell with { Frequency = notes[i] * 2.76f, Decay = 0.4f, Gain = 0.12f }, 0.12f * i));
+        }
+        return new(SoundNames.SwitchChime, layers) { Volume = 0.7f };
+    }
 }

@@ -70,6 +70,12 @@ public static class SoundNames
     /// <summary>A boss powering down for good: a falling whine and a heavy thud.</summary>
     public const string BossHalt = "bossHalt";
 
+    /// <summary>The last boss charging a volley: a whine rising for the 0.7 s before the shots fly.</summary>
+    public const string BossCharge = "bossCharge";
+
+    /// <summary>The boss room switch at its first success: a bright rising chord of bells.</summary>
+    public const string SwitchChime = "switchChime";
+
     /// <summary>Ambient loop of machine rooms: a soft mechanical drone.</summary>
     public const string MachineRoom = "ambientMachine";
 
@@ -93,6 +99,6 @@ public static class SoundNames
         DoorOpen, Impact, Swallow, Pad, ShootBlue, ShootRed, CanonShot, Explode,
         PortalHum, BirdSong, BossDrone, MachineRoom, CaveDrips,
         PlatformHum,
-        BossEngine, BossClank, BossHalt,
+        BossEngine, BossClank, BossHalt, BossCharge, SwitchChime,
     };
 }
