@@ -34,6 +34,7 @@ public sealed partial class UIManager
         }
         Instance = this;
         Engine.Scenes.LoadFailed += onLoadFailed;
+        Engine.Scenes.Loaded += onSceneLoaded;
         Init();
         Engine.KeepAcrossLoads(GameObject);
     }
@@ -42,6 +43,7 @@ public sealed partial class UIManager
     {
         if (Instance != this) return;
         Engine.Scenes.LoadFailed -= onLoadFailed;
+        Engine.Scenes.Loaded -= onSceneLoaded;
     }
 
     /// <summary>Called once per launch by start-up: asks for 300 frames per second, then takes the

@@ -34,6 +34,7 @@ public static class FirstMenuBuilder
             MenuTexts.Play, MenuStyle.Blue, MenuStyle.DarkText, 52f);
         play.GetComponent<Image>()!.CornerRadius = 60f;
         SceneBinding.OnClick(play, ui, "continueButton");
+        window.DefaultSelection = play;
 
         float h = MenuStyle.ButtonHeight;
         var progress = Widgets.TextButton(panel, "Progress Button", Widgets.BottomLeft(MenuStyle.Margin + 40f, 70f, 300f, h), MenuTexts.Progress);
@@ -42,5 +43,6 @@ public static class FirstMenuBuilder
         SceneBinding.OnClick(english, ui, "setLanguage", 0);
         var chinese = Widgets.FixedTextButton(panel, "Chinese Button", Widgets.BottomRight(MenuStyle.Margin + 40f, 70f, 200f, h), MenuTexts.Chinese);
         SceneBinding.OnClick(chinese, ui, "setLanguage", 1);
+        Widgets.AddLanguageImages(ui, english, chinese);
     }
 }

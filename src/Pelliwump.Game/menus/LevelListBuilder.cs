@@ -34,15 +34,31 @@ public static class LevelListBuilder
         grid.Padding = new Vector4(20f, 20f, 20f, 20f);
 
         ui.levelsB = new Button[LevelCount];
+        ui.levelMarks = new Platform.Objects.GameObject[LevelCount];
         for (int k = 0; k < LevelCount; k++)
         {
             var button = Widgets.FixedTextButton(list.Content, "Level " + (k + 1), RectLayout.At(new Vector2(0f, 1f), Vector2.Zero, CellSize),
                 (k + 1).ToString(), MenuStyle.ButtonFill, MenuStyle.ButtonText, 44f);
             SceneBinding.OnClick(button, ui, "loadLevel", k + 1);
+            Record(button, ui, k + 1);
             ui.levelsB[k] = button;
+            // The level being played wears an orange ring.
+            var mark = UiFactory.CreateImage(button.RectTransform, "Current", RectLayout.Fill(-5f), ui.orange, ImageShape.Ring);
+            mark.RingThickness = 6f;
+            mark.RaycastTarget = false;
+            mark.GameObject.SetActive(false);
+            ui.levelMarks[k] = mark.GameObject;
         }
         grid.Arrange();
+
         ui.valueSlider = list.VerticalScrollbar!;
         list.VerticalNormalizedPosition = 1f;
+    }
+
+    /// <summary>A click on the locked button says why it does not open.</summary>
+    private static void Record(Button button, UIManager ui, int level)
+    {
+        var call = new SceneCall(ui, "levelLocked", level);
+        button.OnRefused.AddListener(call.Invoke);
     }
 }

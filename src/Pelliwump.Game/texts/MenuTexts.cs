@@ -65,6 +65,26 @@ public static class MenuTexts
         "你已通过全部五十关。\n感谢游玩 Pelliwump！");
     public static readonly TextPair BackToLevels = new("Back to the levels", "返回关卡列表");
 
+    // Messages of the pause window
+    /// <summary>The message of a level that could not be opened; the reason, which names files,
+    /// goes to the log only.</summary>
+    public static string CouldNotOpen(string scene, int lang)
+    {
+        bool level = scene.StartsWith("Level", StringComparison.Ordinal) && int.TryParse(scene.AsSpan(5), out _);
+        string number = level ? scene[5..] : "";
+        if (lang == 1) return level ? "无法打开第" + number + "关，请选择其他关卡。" : "无法打开测试关卡。";
+        return level ? "Level " + number + " could not be opened. Pick another level." : "The test chamber could not be opened.";
+    }
+
+    /// <summary>Why a locked level's button does nothing, for level <paramref name="level"/> (2 and up).</summary>
+    public static string Locked(int level, int difficulty, int lang)
+    {
+        var diff = difficulty switch { 1 => Medium, 2 => Hard, _ => Easy };
+        return lang == 1
+            ? "第" + level + "关尚未开放：先在" + diff.Chinese + "难度下完成第" + (level - 1) + "关。"
+            : "Level " + level + " is locked: finish level " + (level - 1) + " on " + diff.English.ToLowerInvariant() + " first.";
+    }
+
     /// <summary>The difficulty caption under the difficulty buttons, by difficulty number.</summary>
     public static readonly TextPair[] DifficultyCaptions =
     {

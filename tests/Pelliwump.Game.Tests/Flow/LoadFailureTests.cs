@@ -24,8 +24,10 @@ public class LoadFailureTests
         Assert.Equal(0f, f.Engine.Time.TimeScale);
         Assert.False(m.pauseButton.ActiveSelf);
         Assert.True(m.loadError!.GameObject.ActiveSelf);
-        Assert.Contains("Level7", m.loadError.Text);
-        Assert.Contains("object 7: unknown class 'wal'", m.loadError.Text);
+        // The player reads which level, in their language; the reason with its file goes to the log.
+        Assert.Equal("Level 7 could not be opened. Pick another level.", m.loadError.Text);
+        Assert.DoesNotContain(".tmj", m.loadError.Text);
+        Assert.Contains(f.Engine.Log.Recent, l => l.Contains("Level7 could not be loaded") && l.Contains("object 7: unknown class 'wal'"));
         Assert.Equal("Level 1 Easy", m.currLevel.Text);
 
         // The screen clears on real time, the game clock standing still in the pause window.
@@ -50,7 +52,7 @@ public class LoadFailureTests
         f.RunReal(0.52);
         Assert.False(f.Manager.IsChangingScene);
         Assert.True(f.Manager.pauseWindowMenu.IsOpen);
-        Assert.Contains("Level60", f.Manager.loadError!.Text);
+        Assert.Equal("无法打开第60关，请选择其他关卡。", f.Manager.loadError!.Text);
         Assert.Equal(0, f.Store.Read("diff"));
         Assert.Equal("Level1", f.ActiveScene);
     }
