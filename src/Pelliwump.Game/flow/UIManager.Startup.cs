@@ -68,7 +68,8 @@ public sealed partial class UIManager
         prefs.Write(PreferenceKeys.Rebu, 0);
         prefs.Write(PreferenceKeys.Js, 1);
         pauseWindowMenu.OpenWindow();
-        firstMenu.GameObject.SetActive(true);
+        // Opened as a window, so its Play button takes the keyboard and gamepad focus.
+        firstMenu.OpenWindow();
         StartRoutine(removeBlock());
         prefs.Write(PreferenceKeys.First, 1);
     }

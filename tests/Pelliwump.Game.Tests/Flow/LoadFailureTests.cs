@@ -45,6 +45,31 @@ public class LoadFailureTests
     }
 
     [Fact]
+    public void A_broken_level_leaves_the_difficulty_and_energy_of_the_level_that_stays()
+    {
+        var store = new MemoryPreferenceStore();
+        foreach (var (k, v) in new[] { ("first", 1), ("lang", 0), ("rebu", 0), ("js", 1), ("diff", 1) }) store.Write(k, v);
+        var f = new FlowFixture(store, brokenLevels: 7).Launch();
+        f.Run(1.6);
+        var m = f.Manager;
+        m.increaseEnergy();
+        m.increaseEnergy();
+        f.Run(1.1);
+        float bar = f.Container.energyBar.Value;
+
+        m.pauseGame();
+        m.chooseDiff(0);
+        m.levelsB[6].Interactable = true;
+        m.levelsB[6].Press();
+        f.RunReal(0.6);
+        Assert.Equal("Level1", f.ActiveScene);
+        Assert.Equal(1, f.Store.Read("diff"));
+        Assert.Equal(2, m.energy);
+        Assert.Equal(bar, f.Container.energyBar.Value);
+        Assert.True(f.Container.energyBar.GameObject.ActiveSelf);
+    }
+
+    [Fact]
     public void A_level_number_outside_the_build_list_is_given_up_the_same_way()
     {
         var f = FlowFixture.Playing();

@@ -76,4 +76,31 @@ public class MenuStateTests
         Assert.Equal(FlowFixture.Blue, m.languageImages[1].Color);
         Assert.NotEqual(FlowFixture.Blue, m.languageImages[0].Color);
     }
+
+    [Fact]
+    public void A_difficulty_chosen_on_the_progress_panel_while_paused_is_kept_by_the_next_level_load()
+    {
+        var f = FlowFixture.Playing(diff: 0, ("lang", 0));
+        var canvas = UiFactory.CreateCanvas(f.Engine, "Progress");
+        var panel = canvas.GameObject.AddComponent<MainMenu>();
+        panel.easyImage = UiFactory.CreateImage(canvas.RectTransform, "E", RectLayout.Fill(), Color.White);
+        panel.mediumImage = UiFactory.CreateImage(canvas.RectTransform, "M", RectLayout.Fill(), Color.White);
+        panel.hardImage = UiFactory.CreateImage(canvas.RectTransform, "H", RectLayout.Fill(), Color.White);
+        panel.red = FlowFixture.Red;
+        f.Manager.pauseGame();
+        f.Host.Step();
+
+        panel.chooseDiff(2);
+        Assert.Equal(2, f.Store.Read("diff"));
+        f.Manager.levelsB[0].Press();
+        f.Run(1.6);
+        Assert.Equal(2, f.Store.Read("diff"));
+        Assert.Equal(("Level1", 2), (LevelProbe.Starts[^1].Scene, LevelProbe.Starts[^1].Diff));
+
+        // Shown again, the panel shows what is saved.
+        f.Store.Write("diff", 0);
+        panel.showSavedDiff();
+        Assert.Equal(Color.White, panel.hardImage.Color);
+        Assert.Equal(0, panel.diffuclty);
+    }
 }
