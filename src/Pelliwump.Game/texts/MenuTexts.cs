@@ -65,6 +65,15 @@ public static class MenuTexts
         "你已通过全部五十关。\n感谢游玩 Pelliwump！");
     public static readonly TextPair BackToLevels = new("Back to the levels", "返回关卡列表");
 
+    // The controls of keys and gamepads
+    public static readonly TextPair LeftStick = new("Left stick", "左摇杆");
+
+    /// <summary>The hint line in play: what moves, what the magnet and the blast are on, and pause.
+    /// The magnet stays on once switched on: the blast switches it off.</summary>
+    public static string ControlsLine(string move, string magnet, string blast, string pause, int lang) => lang == 1
+        ? "移动：" + move + "    磁铁：" + magnet + "（一直开启，直到冲击波）    冲击波：" + blast + "    暂停：" + pause
+        : "Move: " + move + "    Magnet: " + magnet + " (stays on until the blast)    Blast: " + blast + "    Pause: " + pause;
+
     // Messages of the pause window
     /// <summary>The message of a level that could not be opened; the reason, which names files,
     /// goes to the log only.</summary>

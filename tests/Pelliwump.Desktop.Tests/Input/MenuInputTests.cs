@@ -195,4 +195,31 @@ public class MenuInputTests
         Assert.Equal("J / Space", g.Bindings.Describe(ControlAction.Attract, InputDevice.Keyboard));
         Assert.Equal(0, prefs.Read("bindKeyAttract"));
     }
+
+    [Fact]
+    public void Keys_and_gamepads_fade_the_touch_controls_and_name_their_own_until_the_next_touch()
+    {
+        var g = new Game();
+        g.Press(KeyboardKey.Enter);
+        g.Run(2f);
+        var follow = g.Engine.FindFirst<Pelliwump.Game.Menus.DeviceControls>()!;
+        g.Engine.Prefs.Write("lang", 0);
+        g.Devices.Keys.Add(KeyboardKey.Left);
+        g.Run(0.5f);
+        g.Devices.Keys.Clear();
+        Assert.True(follow.Faded);
+        Assert.All(follow.groups, group => Assert.Equal(0f, group.Alpha));
+        Assert.True(follow.hint.GameObject.ActiveSelf);
+        Assert.Contains("Magnet: J / Space (stays on until the blast)", follow.hint.Text);
+        Assert.Contains("Pause: Esc / P", follow.hint.Text);
+
+        g.Press(GamepadButton.RightTrigger1);
+        Assert.Contains("Magnet: A / RB", follow.hint.Text);
+
+        g.Host.Engine.UI.PointerDown(UiSystem.MouseId, new Vector2(300f, 300f));
+        g.Run(0.5f);
+        Assert.False(follow.Faded);
+        Assert.All(follow.groups, group => Assert.Equal(1f, group.Alpha));
+        Assert.False(follow.hint.GameObject.ActiveSelf);
+    }
 }
