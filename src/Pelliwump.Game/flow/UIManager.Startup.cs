@@ -51,6 +51,7 @@ public sealed partial class UIManager
     public void Init()
     {
         Engine.Time.TargetFrameRate = 300;
+        ApplyVolumes(Engine);
         if (Engine.Prefs.Read(PreferenceKeys.First) == 0) firstRun();
         else laterRun();
     }

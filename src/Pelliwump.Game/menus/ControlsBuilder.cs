@@ -54,7 +54,7 @@ public static class ControlsBuilder
             ui.button1.GameObject.AddComponent<UiGroup>(), ui.button2.GameObject.AddComponent<UiGroup>(),
             ui.button1Re.GameObject.AddComponent<UiGroup>(), ui.button2Re.GameObject.AddComponent<UiGroup>(),
         };
-        follow.hint = UiFactory.CreateText(hud, "Controls Hint", Widgets.TopLeft(40f, 40f, 600f, 260f), "", 34f,
+        follow.hint = UiFactory.CreateText(hud, "Controls Hint", Widgets.TopLeft(40f, 40f, 620f, 300f), "", MenuStyle.Body,
             "english", TextAlignment.UpperLeft);
         follow.hint.Color = MenuStyle.MutedText;
         follow.hint.WordWrap = true;

@@ -40,7 +40,9 @@ public static class LevelListBuilder
             var button = Widgets.FixedTextButton(list.Content, "Level " + (k + 1), RectLayout.At(new Vector2(0f, 1f), Vector2.Zero, CellSize),
                 (k + 1).ToString(), MenuStyle.ButtonFill, MenuStyle.ButtonText, 44f);
             SceneBinding.OnClick(button, ui, "loadLevel", k + 1);
-            Record(button, ui, k + 1);
+            // A click on it while locked says why (not a binding of its own: the click is the button's one).
+            var why = new SceneCall(ui, "levelLocked", k + 1);
+            button.OnRefused.AddListener(why.Invoke);
             ui.levelsB[k] = button;
             // The level being played wears an orange ring.
             var mark = UiFactory.CreateImage(button.RectTransform, "Current", RectLayout.Fill(-5f), ui.orange, ImageShape.Ring);
@@ -53,12 +55,5 @@ public static class LevelListBuilder
 
         ui.valueSlider = list.VerticalScrollbar!;
         list.VerticalNormalizedPosition = 1f;
-    }
-
-    /// <summary>A click on the locked button says why it does not open.</summary>
-    private static void Record(Button button, UIManager ui, int level)
-    {
-        var call = new SceneCall(ui, "levelLocked", level);
-        button.OnRefused.AddListener(call.Invoke);
     }
 }

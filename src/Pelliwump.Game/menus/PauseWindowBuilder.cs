@@ -19,7 +19,7 @@ public static class PauseWindowBuilder
     public static readonly Vector2 PanelSize = new(1640f, 900f);
 
     /// <summary>Builds the pause window and its exit confirmation on the pause canvas.</summary>
-    public static void Build(RectTransform canvas, UIManager ui, Window progressPanel, int savedDiff, int savedLang)
+    public static void Build(RectTransform canvas, UIManager ui, Window progressPanel, int savedDiff, int savedLang, Window? options = null)
     {
         var (window, panel) = Widgets.DialogWindow(canvas, "Pause Window", PanelSize);
         ui.pauseWindowMenu = window;
@@ -29,7 +29,7 @@ public static class PauseWindowBuilder
 
         const float m = MenuStyle.Margin;
         Widgets.Label(panel, "Title", Widgets.TopLeft(m, 30f, 360f, 80f), MenuTexts.Paused, 64f);
-        ui.currLevel = UiFactory.CreateText(panel, "Level Caption", Widgets.TopLeft(400f, 40f, 700f, 64f), "", 42f,
+        ui.currLevel = UiFactory.CreateText(panel, "Level Caption", Widgets.TopLeft(400f, 40f, 560f, 64f), "", 42f,
             savedLang == 1 ? "chinese" : "english", TextAlignment.MiddleLeft);
         ui.currLevel.Color = MenuStyle.MutedText;
         var resume = Widgets.TextButton(panel, "Resume Button", Widgets.TopRight(m, 30f, 300f, MenuStyle.ButtonHeight),
@@ -38,6 +38,13 @@ public static class PauseWindowBuilder
         resume.Command = MenuCommands.Back;
         window.DefaultSelection = resume;
         ui.resumeButton = resume.GameObject;
+        if (options != null)
+        {
+            // Volume, window, vsync and the controls: a window of their own, left of Resume.
+            var optionsButton = Widgets.TextButton(panel, "Options Button", Widgets.TopRight(m + 320f, 30f, 280f, MenuStyle.ButtonHeight),
+                MenuTexts.Options);
+            SceneBinding.OnClick(optionsButton, options, nameof(Window.OpenWindow));
+        }
         Widgets.Rule(panel, "Header Rule", Widgets.TopLeft(m, 130f, PanelSize.X - 2 * m, 4f));
 
         const float columnTop = 150f;

@@ -11,6 +11,7 @@ public sealed partial class UiSystem
 
     private void HandleNavigate(NavigateDirection direction)
     {
+        if (SelectedReachable && Selected!.Move(direction)) return;
         CollectCandidates();
         try { MoveFocus(direction); }
         finally { _candidates.Clear(); }
