@@ -98,12 +98,13 @@ public static class MenuTexts
 
     // The controls of keys and gamepads
     public static readonly TextPair LeftStick = new("Left stick", "左摇杆");
+    public static readonly TextPair Arrows = new("arrows", "方向键");
 
     /// <summary>The hint line in play: what moves, what the magnet and the blast are on, and pause.
     /// The magnet stays on once switched on: the blast switches it off.</summary>
     public static string ControlsLine(string move, string magnet, string blast, string pause, int lang) => lang == 1
-        ? "移动：" + move + "    磁铁：" + magnet + "（一直开启，直到冲击波）    冲击波：" + blast + "    暂停：" + pause
-        : "Move: " + move + "    Magnet: " + magnet + " (stays on until the blast)    Blast: " + blast + "    Pause: " + pause;
+        ? "移动：" + move + "\n磁铁：" + magnet + "（一直开启，直到冲击波）\n冲击波：" + blast + "\n暂停：" + pause
+        : "Move: " + move + "\nMagnet: " + magnet + " (stays on until the blast)\nBlast: " + blast + "\nPause: " + pause;
 
     // Messages of the pause window
     /// <summary>The message of a level that could not be opened; the reason, which names files,

@@ -212,6 +212,13 @@ public class MenuInputTests
         Assert.True(follow.hint.GameObject.ActiveSelf);
         Assert.Contains("Magnet: J / Space (stays on until the blast)", follow.hint.Text);
         Assert.Contains("Pause: Esc / P", follow.hint.Text);
+        Assert.StartsWith("Move: arrows / WASD", follow.hint.Text);
+
+        // A window over the play takes the line away; resuming brings it back.
+        g.Press(KeyboardKey.Escape);
+        Assert.False(follow.hint.GameObject.ActiveSelf);
+        g.Press(KeyboardKey.Escape);
+        Assert.True(follow.hint.GameObject.ActiveSelf);
 
         g.Press(GamepadButton.RightTrigger1);
         Assert.Contains("Magnet: A / RB", follow.hint.Text);
