@@ -22,9 +22,10 @@ internal static class JsonFields
     {
         var span = bytes.Span;
         if (span.Length >= 3 && span[0] == 0xEF && span[1] == 0xBB && span[2] == 0xBF) bytes = bytes[3..];
+        JsonDocument doc;
         try
         {
-            return JsonDocument.Parse(bytes, Options);
+            doc = JsonDocument.Parse(bytes, Options);
         }
         catch (JsonException ex)
         {
@@ -33,6 +34,40 @@ internal static class JsonFields
                 throw scope.Error($"{what} nests lists and objects more than {MapLimits.MaxJsonDepth} deep (line {line}); flatten its groups");
             throw scope.Error($"{what} is not valid JSON (line {line}, position {pos})");
         }
+        if (!NamesAreText(doc.RootElement))
+        {
+            doc.Dispose();
+            throw scope.Error($"{what} has a field name that is not valid text (a broken \\u escape or bytes that are not UTF-8)");
+        }
+        return doc;
+    }
+
+    /// <summary>True when every field name can be read as text; looking a field up compares
+    /// names, and a name with a lone surrogate escape would fail there instead of here.</summary>
+    private static bool NamesAreText(JsonElement root)
+    {
+        var pending = new Stack<JsonElement>();
+        pending.Push(root);
+        try
+        {
+            while (pending.Count > 0)
+            {
+                var e = pending.Pop();
+                if (e.ValueKind == JsonValueKind.Object)
+                    foreach (var p in e.EnumerateObject())
+                    {
+                        _ = p.Name;
+                        pending.Push(p.Value);
+                    }
+                else if (e.ValueKind == JsonValueKind.Array)
+                    foreach (var item in e.EnumerateArray()) pending.Push(item);
+            }
+        }
+        catch (InvalidOperationException)
+        {
+            return false;
+        }
+        return true;
     }
 
     /// <summary>True when the JSON goes deeper than the limit before any syntax error, which
