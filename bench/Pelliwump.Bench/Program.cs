@@ -11,6 +11,7 @@ var benches = new Dictionary<string, Action<string[]>>(StringComparer.OrdinalIgn
     [LevelLoadBench.Name] = LevelLoadBench.Run,
     [PlayBench.Name] = PlayBench.Run,
     [FiguresBench.Name] = FiguresBench.Run,
+    [SoundBankBench.Name] = SoundBankBench.Run,
 };
 
 if (args.Length == 0 || !benches.TryGetValue(args[0], out var bench))
