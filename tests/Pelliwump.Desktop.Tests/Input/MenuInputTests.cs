@@ -38,10 +38,12 @@ public class MenuInputTests
         public readonly InputRouter Router;
         public readonly ControlBindings Bindings;
 
-        public Game(MemoryPreferenceStore? prefs = null)
+        public Game(MemoryPreferenceStore? prefs = null, string? levels = null)
         {
             var engine = new Engine(new EngineOptions { Prefs = prefs ?? new MemoryPreferenceStore() });
-            GameSetup.Register(engine, new GameSettings("", new Dictionary<string, string>()), Sounds.Value);
+            var settings = new GameSettings("", new Dictionary<string, string>());
+            if (levels == null) GameSetup.Register(engine, settings, Sounds.Value);
+            else GameSetup.Register(engine, settings, new Pelliwump.Game.Maps.LevelCatalog(Pelliwump.Game.Maps.TemplateRegistry.ForGame(), levels), Sounds.Value);
             Host = new HeadlessHost(engine, 1f / 60f);
             Bindings = new ControlBindings(engine.Prefs);
             Router = new InputRouter(engine, new ActionBindings(), Bindings);
@@ -228,5 +230,58 @@ public class MenuInputTests
         Assert.False(follow.Faded);
         Assert.All(follow.groups, group => Assert.Equal(1f, group.Alpha));
         Assert.False(follow.hint.GameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void After_a_loss_the_keys_reach_try_again_and_the_level_list_and_steer_again_after_the_restart()
+    {
+        var g = new Game();
+        g.Press(KeyboardKey.Enter);
+        g.Run(2f);
+        g.Ui.loosed(); // as the robot does when it is wrecked
+        g.Run(0.6f);
+        Assert.Equal("Button", g.Focused);
+        Assert.Equal("Try Again", g.Engine.UI.Selected!.Transform.Parent!.GameObject.Name);
+        g.Devices.Keys.Add(KeyboardKey.Right);
+        g.Frame();
+        Assert.Equal(Vector2.Zero, g.Engine.UI.ExternalJoystickInput); // the arrows move the focus now
+        g.Devices.Keys.Clear();
+        g.Frame();
+        Assert.Equal("Level List", g.Engine.UI.Selected!.Transform.Parent!.GameObject.Name);
+        g.Press(KeyboardKey.Left);
+        g.Press(KeyboardKey.Enter); // try again
+        g.Run(2f);
+        Assert.Equal(1f, g.Engine.Time.TimeScale);
+        g.Devices.Keys.Add(KeyboardKey.Right);
+        g.Frame();
+        Assert.Equal(new Vector2(1f, 0f), g.Engine.UI.ExternalJoystickInput);
+    }
+
+    [Fact]
+    public void The_end_screens_way_back_answers_Start_and_opens_the_level_list_over_it()
+    {
+        // A small first level stands in for the fiftieth.
+        string folder = Path.Combine(Path.GetTempPath(), "pelliwump-end-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(folder);
+        var first = Path.Combine(Pelliwump.Game.Maps.LevelCatalog.DefaultFolder, "Level1.tmj");
+        File.Copy(first, Path.Combine(folder, "Level1.tmj"));
+        File.Copy(first, Path.Combine(folder, "Level50.tmj"));
+        foreach (var extra in Directory.GetFiles(Pelliwump.Game.Maps.LevelCatalog.DefaultFolder, "*.png")) File.Copy(extra, Path.Combine(folder, Path.GetFileName(extra)));
+        var g = new Game(levels: folder);
+        g.Press(KeyboardKey.Enter);
+        g.Run(2f);
+        g.Ui.loadLevel(50);
+        g.Run(2f);
+        g.Ui.nextLevel(); // level 50 finished
+        g.Press(GamepadButton.MiddleRight);
+        Assert.False(g.Ui.pauseWindowMenu.IsOpen); // nothing to press before the way back shows
+        g.Run(2.6f);
+        Assert.Equal("Level50", g.Engine.Scenes.ActiveScene.Name);
+        Assert.True(g.Ui.lastback.ActiveSelf);
+        g.Press(GamepadButton.MiddleRight);
+        Assert.True(g.Ui.pauseWindowMenu.IsOpen);
+        Assert.True(g.Ui.lastblack.GameObject.ActiveSelf);
+        Assert.Equal("Resume Button", g.Focused);
+        Directory.Delete(folder, recursive: true);
     }
 }
