@@ -78,6 +78,10 @@ public static class MenuTexts
     public static readonly TextPair ResetControls = new("Reset controls", "恢复默认操作");
     public static readonly TextPair PressKey = new("Press a key (Esc: keep)", "请按新按键（Esc 保留原键）");
     public static readonly TextPair PressButton = new("Press a button (Start: keep)", "请按新按钮（Start 保留原键）");
+    /// <summary>A key that another action has, refused while rebinding: "K is Blast's: another?".</summary>
+    public static string Taken(string key, TextPair action, int lang)
+        => lang == 1 ? key + " 已用于" + action.Chinese + "，请换一个" : key + " is " + action.English + "'s: another?";
+
     public static readonly TextPair RebindHint = new(
         "The magnet stays on until the blast. Confirm and Back act in windows. Pick a key or button to change it.",
         "磁铁一直开启，直到冲击波。确认和返回用于窗口。选择一个按键即可更改。");

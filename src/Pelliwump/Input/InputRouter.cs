@@ -158,6 +158,7 @@ internal sealed class InputRouter
             bool down = d.KeyDown(k);
             if (!down) { _heldAtRebind.Remove((int)k); continue; }
             if (_heldAtRebind.Contains((int)k)) continue;
+            _heldAtRebind.Add((int)k);
             if (k == KeyboardKey.Escape) Bindings.CancelRebind();
             else if (Bindings.Pending is { Device: InputDevice.Keyboard }) Bindings.Complete(k);
             else continue;
@@ -170,6 +171,7 @@ internal sealed class InputRouter
             bool down = d.PadDown(b);
             if (!down) { _heldAtRebind.Remove(10_000 + (int)b); continue; }
             if (_heldAtRebind.Contains(10_000 + (int)b)) continue;
+            _heldAtRebind.Add(10_000 + (int)b);
             if (b == GamepadButton.MiddleRight) Bindings.CancelRebind();
             else if (Bindings.Pending is { Device: InputDevice.Gamepad }) Bindings.Complete(b);
             else continue;

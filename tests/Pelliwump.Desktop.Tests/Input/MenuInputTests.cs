@@ -181,6 +181,11 @@ public class MenuInputTests
         g.Frame();
         Assert.True(g.Bindings.IsRebinding);
         g.Devices.Keys.Remove(KeyboardKey.Enter);
+        // A key another action has is refused and the wait goes on: K is the blast's.
+        g.Press(KeyboardKey.K);
+        Assert.True(g.Bindings.IsRebinding);
+        Assert.Equal(("K", ControlAction.Repel), g.Bindings.Refused);
+        Assert.Equal("J / Space", g.Bindings.Describe(ControlAction.Attract, InputDevice.Keyboard));
         g.Press(KeyboardKey.L);
         Assert.False(g.Bindings.IsRebinding);
         Assert.Equal("L", g.Bindings.Describe(ControlAction.Attract, InputDevice.Keyboard));
@@ -192,6 +197,12 @@ public class MenuInputTests
         g.Press(GamepadButton.MiddleRight); // Start gives up
         Assert.False(g.Bindings.IsRebinding);
         Assert.Equal("B / LB", g.Bindings.Describe(ControlAction.Repel, InputDevice.Gamepad));
+
+        // The gamepad's confirm may share the magnet's button (A): they never act at the same moment.
+        g.Bindings.BeginRebind(ControlAction.Confirm, InputDevice.Gamepad);
+        g.Frame();
+        g.Press(GamepadButton.RightTrigger1);
+        Assert.Equal("RB", g.Bindings.Describe(ControlAction.Confirm, InputDevice.Gamepad));
 
         g.Bindings.ResetDefaults();
         Assert.Equal("J / Space", g.Bindings.Describe(ControlAction.Attract, InputDevice.Keyboard));
