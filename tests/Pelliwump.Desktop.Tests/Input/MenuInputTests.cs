@@ -59,7 +59,7 @@ public class MenuInputTests
 
         public void Frame()
         {
-            Router.Route(Devices);
+            Router.Route(Devices, realSeconds: Host.FrameSeconds);
             Host.Step();
         }
 
@@ -168,6 +168,34 @@ public class MenuInputTests
         // The first menu has nothing to go back to: Escape leaves it open.
         g.Press(KeyboardKey.Escape);
         Assert.True(g.Ui.firstMenu.IsOpen);
+    }
+
+    [Fact]
+    public void A_held_arrow_repeats_its_step_through_the_level_list()
+    {
+        var g = new Game(PrefsWith(("first", 1), ("rebu", 0), ("js", 1), ("lang", 0), ("cheat", 1)));
+        g.Run(2f); // a later launch goes straight into level 1
+        g.Press(GamepadButton.MiddleRight);
+        Assert.True(g.Ui.pauseWindowMenu.IsOpen);
+        g.Engine.UI.Select(g.Ui.levelsB[0]);
+        g.Devices.Keys.Add(KeyboardKey.Down);
+        g.Frame();
+        Assert.Equal("Level 6", g.Focused);          // one step at once
+        g.Run(0.3f);
+        Assert.Equal("Level 6", g.Focused);          // no repeat before 0.4 s
+        g.Run(0.3f);                                 // then one step every 0.12 s
+        Assert.True(g.Focused is "Level 16" or "Level 21", g.Focused);
+        g.Devices.Keys.Clear();
+        string stopped = g.Focused;
+        g.Run(0.5f);
+        Assert.Equal(stopped, g.Focused);
+    }
+
+    private static MemoryPreferenceStore PrefsWith(params (string Key, int Value)[] keys)
+    {
+        var prefs = new MemoryPreferenceStore();
+        foreach (var (k, v) in keys) prefs.Write(k, v);
+        return prefs;
     }
 
     [Fact]
