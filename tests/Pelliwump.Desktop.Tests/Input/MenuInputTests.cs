@@ -191,6 +191,21 @@ public class MenuInputTests
         Assert.Equal(stopped, g.Focused);
     }
 
+    [Fact]
+    public void Keys_reach_a_locked_level_and_Enter_says_what_opens_it()
+    {
+        var g = new Game(PrefsWith(("first", 1), ("rebu", 0), ("js", 1), ("lang", 0)));
+        g.Run(2f);
+        g.Press(KeyboardKey.Escape);
+        g.Engine.UI.Select(g.Ui.levelsB[0]);
+        g.Press(KeyboardKey.Right);
+        Assert.Equal("Level 2", g.Focused);
+        g.Press(KeyboardKey.Enter);
+        Assert.True(g.Ui.pauseWindowMenu.IsOpen);
+        Assert.True(g.Ui.levelNotice!.GameObject.ActiveSelf);
+        Assert.Equal("Level 2 is locked: finish level 1 on easy first.", g.Ui.levelNotice.Text);
+    }
+
     private static MemoryPreferenceStore PrefsWith(params (string Key, int Value)[] keys)
     {
         var prefs = new MemoryPreferenceStore();
