@@ -40,7 +40,7 @@ key Escape Right Return;  shot english
 key Up Return; sleep 2.5; shot level-1
 xdotool keydown Right; sleep 1.2; xdotool keyup Right; sleep 0.3; shot keys-play-hint
 key Escape;               shot pause
-key Left Down Left;       shot level-list
+key Left Down Left Left;  shot level-list
 key Escape;               shot resumed
 key Escape Down Down Left Down Down Down Return; shot frame-rate-on
 key Down Right Right Right Return; shot quit-question

@@ -153,7 +153,7 @@ public class MenuInputTests
     }
 
     [Fact]
-    public void Escape_backs_out_of_the_progress_panel_one_window_at_a_time()
+    public void Escape_backs_out_one_window_at_a_time_and_out_of_the_first_menu_asks_to_quit()
     {
         var g = new Game();
         g.FocusWith(GamepadButton.LeftFaceLeft, "Progress Button");
@@ -165,9 +165,15 @@ public class MenuInputTests
         Assert.False(progress.IsOpen);
         Assert.True(g.Ui.firstMenu.IsOpen);
         Assert.Equal("Progress Button", g.Focused);
-        // The first menu has nothing to go back to: Escape leaves it open.
+        // Backing out of the first menu asks whether to quit; backing out of that question stays.
         g.Press(KeyboardKey.Escape);
+        Assert.True(g.Ui.exitConfirmationWindow.IsOpen);
+        Assert.Equal("Cancel Button", g.Focused);
+        g.Press(GamepadButton.RightFaceRight);
+        Assert.False(g.Ui.exitConfirmationWindow.IsOpen);
         Assert.True(g.Ui.firstMenu.IsOpen);
+        Assert.Equal("Progress Button", g.Focused);
+        Assert.False(((HeadlessApplication)g.Engine.App).QuitRequested);
     }
 
     [Fact]
