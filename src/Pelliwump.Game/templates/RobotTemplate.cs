@@ -26,6 +26,11 @@ public static class RobotTemplate
     /// <summary>Radius of the body and its collider, world units.</summary>
     public const float BodyRadius = 0.3f;
 
+    /// <summary>Mass of the robot's body. Its steering sets the velocity every step, so the mass
+    /// only says how much a block pressing on it shoves it within a step: at 1, a block held by
+    /// the magnet jostles it visibly; far heavier, it shoulders jammed blocks out of the way.</summary>
+    public const float BodyMass = 10f;
+
     /// <summary>World units above and below the camera's centre.</summary>
     public const float ViewHalfHeight = 5.5f;
 
@@ -47,7 +52,7 @@ public static class RobotTemplate
         body.BodyType = BodyType2D.Dynamic;
         body.GravityScale = 0f;
         body.FreezeRotation = true;
-        body.Mass = 1f;
+        body.Mass = BodyMass;
         body.IsBullet = true;
         var collider = root.AddComponent<CircleCollider2D>();
         collider.Radius = BodyRadius;
