@@ -40,7 +40,7 @@ public static class RobotTemplate
     {
         var player = Assemble(ctx.Root, bootUp: ctx.Scene.Scene.BuildIndex == 1);
         ctx.Bind(player);
-        AddCamera(ctx.Scene, ctx.Root, new WorldRect(Vector2.Zero, ctx.Map.WorldSize));
+        AddCamera(ctx.Scene, ctx.Root, new WorldRect(Vector2.Zero, ctx.Map.WorldSize), Regions.Of(ctx.Map));
     }
 
     /// <summary>Puts the robot's body, looks and parts on <paramref name="root"/> (placed where
@@ -78,15 +78,21 @@ public static class RobotTemplate
         return player;
     }
 
-    /// <summary>The follow camera of the level, a root object of the scene starting on the robot.</summary>
-    public static Camera2D AddCamera(SceneBuilder scene, GameObject robot, WorldRect? bounds)
+    /// <summary>The follow camera of the level, a root object of the scene starting on the robot,
+    /// with the far background of the level's region (the caves when none is given).</summary>
+    public static Camera2D AddCamera(SceneBuilder scene, GameObject robot, WorldRect? bounds, RegionPalette? region = null)
     {
+        region ??= Regions.Caves;
         var obj = scene.Create("Camera", robot.Transform.Position);
         var camera = obj.AddComponent<Camera2D>();
         camera.Target = robot.Transform;
         camera.ViewHalfHeight = ViewHalfHeight;
         camera.SmoothTime = 0.18f;
-        camera.BackgroundColor = new Color(0.045f, 0.05f, 0.07f);
+        camera.BackgroundColor = region.Background;
+        var far = obj.AddComponent<Backdrop2D>();
+        far.Silhouette = region.Far;
+        far.Dust = region.Dust;
+        far.Seed = scene.Scene.BuildIndex;
         if (bounds is { } b && b.Size.X > 0f && b.Size.Y > 0f) camera.Bounds = b;
         return camera;
     }
