@@ -152,7 +152,7 @@ public sealed class MoverTests
         using var rig = new GameRig();
         string? why = null;
         rig.Engine.Scenes.LoadFailed += (_, message) => why = message;
-        rig.Load(2, new LevelSketch().Robot(-8, 0).Point("marker", "a", 0, 0).Rect("movingPlatform", "shuttle", 0, 0, 2, 0.5f, props));
+        Assert.Throws<InvalidOperationException>(() => rig.Load(2, new LevelSketch().Robot(-8, 0).Point("marker", "a", 0, 0).Rect("movingPlatform", "shuttle", 0, 0, 2, 0.5f, props)));
         Assert.Equal($"sketch: object 3 (movingPlatform \"shuttle\"): required property '{missing}' is missing", why);
     }
 
@@ -162,7 +162,7 @@ public sealed class MoverTests
         using var rig = new GameRig();
         string? why = null;
         rig.Engine.Scenes.LoadFailed += (_, message) => why = message;
-        rig.Load(2, new LevelSketch().Robot(-8, 0).Rect("orbiter", "moon", 0, 0, 1, 1));
+        Assert.Throws<InvalidOperationException>(() => rig.Load(2, new LevelSketch().Robot(-8, 0).Rect("orbiter", "moon", 0, 0, 1, 1)));
         Assert.Equal("sketch: object 2 (orbiter \"moon\"): required property 'pos' is missing", why);
     }
 
