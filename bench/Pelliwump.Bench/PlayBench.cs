@@ -15,19 +15,46 @@ internal static class PlayBench
 {
     public const string Name = "play";
 
-    /// <summary>Arguments: [scene] [difficulty] [runs] [--types] (default Level6 hard, 3 runs after
-    /// the warm-up); --types names the types the frames allocate, sampled.</summary>
+    /// <summary>What the frames of the measured runs cost.</summary>
+    public sealed record Figures(string Scene, int Difficulty, string Result, List<double> Micros, List<long> Bytes)
+    {
+        public long Total => Bytes.Sum();
+        public double BytesPerFrame => Bytes.Count == 0 ? 0 : Total / (double)Bytes.Count;
+        public int AllocatingFrames => Bytes.Count(b => b > 0);
+        public long MostInAFrame => Bytes.Count == 0 ? 0 : Bytes.Max();
+        public double MedianMicros => Percentile(Micros, 0.5);
+    }
+
+    /// <summary>Arguments: [scene] [difficulty] [runs] [--types] [--where] (default Level6 hard,
+    /// 3 runs after the warm-up); --types names the types the frames allocate, sampled; --where
+    /// lists the frames that allocated and how much.</summary>
     public static void Run(string[] args)
     {
-        bool types = args.Contains("--types");
-        args = args.Where(a => a != "--types").ToArray();
+        bool types = args.Contains("--types"), where = args.Contains("--where");
+        args = args.Where(a => a is not ("--types" or "--where")).ToArray();
         using var sampler = types ? new AllocationSampler() : null;
         string scene = args.Length > 0 ? args[0] : "Level6";
         int difficulty = args.Length > 1 && DifficultyNames.TryParse(args[1], out int d) ? d : 2;
         int runs = args.Length > 2 && int.TryParse(args[2], out int r) && r > 0 ? r : 3;
-        var runner = new LevelRunner(Path.Combine(AppContext.BaseDirectory, "levels"));
-        var walk = WalkthroughParser.Load(Walkthrough.PathBeside(runner.MapPathOf(scene)));
+        var f = Measure(new LevelRunner(LevelsFolder), scene, difficulty, runs, sampler);
 
+        Console.WriteLine($"play: {scene} {DifficultyNames.Name(difficulty)}: {f.Result} a run, {runs} runs after a warm-up");
+        Console.WriteLine($"play: frame median {f.MedianMicros:0.0} µs, p95 {Percentile(f.Micros, 0.95):0.0} µs, p99 {Percentile(f.Micros, 0.99):0.0} µs, max {f.Micros[^1]:0.0} µs");
+        Console.WriteLine($"play: allocated {f.BytesPerFrame:0.0} bytes per frame on average; {f.AllocatingFrames} of {f.Bytes.Count} frames allocated, the most {f.MostInAFrame:N0} bytes");
+        if (sampler != null) PrintTypes(sampler);
+        if (where)
+            foreach (int i in Enumerable.Range(0, f.Bytes.Count).Where(i => f.Bytes[i] > 0))
+                Console.WriteLine($"  frame {i % (f.Bytes.Count / runs)} of run {i / (f.Bytes.Count / runs) + 1}: {f.Bytes[i]:N0} bytes");
+    }
+
+    /// <summary>The shipped levels, copied beside the benchmark's binaries.</summary>
+    public static string LevelsFolder => Path.Combine(AppContext.BaseDirectory, "levels");
+
+    /// <summary>Plays <paramref name="scene"/> once to warm up, then <paramref name="runs"/> times
+    /// measured; throws when the walkthrough does not pass.</summary>
+    public static Figures Measure(LevelRunner runner, string scene, int difficulty, int runs, AllocationSampler? sampler = null)
+    {
+        var walk = WalkthroughParser.Load(Walkthrough.PathBeside(runner.MapPathOf(scene)));
         var micros = new List<double>();
         var bytes = new List<long>();
         string result = "";
@@ -51,19 +78,11 @@ internal static class PlayBench
                 bytes.Add(allocated);
             }
             var outcome = play.Outcome!;
-            if (!outcome.Passed) throw new InvalidOperationException(outcome.Failure!.Message);
+            if (!outcome.Passed) throw new InvalidOperationException($"{scene} {DifficultyNames.Name(difficulty)}: {outcome.Failure!.Message}");
             result = $"{outcome.Frames} frames, {outcome.GameSeconds:0.00} s of game";
         }
-
         micros.Sort();
-        long total = bytes.Sum();
-        int allocating = bytes.Count(b => b > 0);
-        Console.WriteLine($"play: {scene} {DifficultyNames.Name(difficulty)}: {result} a run, {runs} runs after a warm-up");
-        Console.WriteLine($"play: frame median {Percentile(micros, 0.5):0.0} µs, p95 {Percentile(micros, 0.95):0.0} µs, p99 {Percentile(micros, 0.99):0.0} µs, max {micros[^1]:0.0} µs");
-        Console.WriteLine($"play: allocated {total / (double)bytes.Count:0.0} bytes per frame on average; {allocating} of {bytes.Count} frames allocated, the most {bytes.Max():N0} bytes");
-        if (sampler != null) PrintTypes(sampler);
-        foreach (var g in bytes.Where(b => b > 0).GroupBy(b => b).OrderByDescending(g => g.Count()).Take(6)) Console.WriteLine($"  TMP {g.Key} bytes: {g.Count()} frames");
-        Console.WriteLine("TMP " + string.Join(" ", Enumerable.Range(0, bytes.Count).Where(i => bytes[i] > 0).Select(i => i + ":" + bytes[i])));
+        return new Figures(scene, difficulty, result, micros, bytes);
     }
 
     private static void PrintTypes(AllocationSampler sampler)
@@ -73,5 +92,6 @@ internal static class PlayBench
             Console.WriteLine($"  {count,5}  {type}");
     }
 
-    private static double Percentile(List<double> sorted, double q) => sorted[Math.Min(sorted.Count - 1, (int)(q * sorted.Count))];
+    public static double Percentile(List<double> sorted, double q) =>
+        sorted.Count == 0 ? 0 : sorted[Math.Min(sorted.Count - 1, (int)(q * sorted.Count))];
 }

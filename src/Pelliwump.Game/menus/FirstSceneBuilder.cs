@@ -84,8 +84,9 @@ public static class FirstSceneBuilder
 
         var progressCanvas = MenuCanvas.Create(scene, root, "Progress Canvas", MenuCanvas.Progress).RectTransform;
         var progress = ProgressPanelBuilder.Build(progressCanvas, ui, settings).GetComponent<Window>()!;
-        PauseWindowBuilder.Build(MenuCanvas.Create(scene, root, "Pause Canvas", MenuCanvas.Pause).RectTransform, ui, progress, diff, lang);
-        FirstMenuBuilder.Build(MenuCanvas.Create(scene, root, "First Menu Canvas", MenuCanvas.FirstMenu).RectTransform, ui, progress);
+        var options = OptionsWindowBuilder.Build(MenuCanvas.Create(scene, root, "Options Canvas", MenuCanvas.Options).RectTransform);
+        PauseWindowBuilder.Build(MenuCanvas.Create(scene, root, "Pause Canvas", MenuCanvas.Pause).RectTransform, ui, progress, diff, lang, options);
+        FirstMenuBuilder.Build(MenuCanvas.Create(scene, root, "First Menu Canvas", MenuCanvas.FirstMenu).RectTransform, ui, progress, options);
 
         OverlayBuilder.Fade(MenuCanvas.Create(scene, root, "Fade Canvas", MenuCanvas.Fade).RectTransform, ui);
         OverlayBuilder.Console(MenuCanvas.Create(scene, root, "Console Canvas", MenuCanvas.Console).RectTransform, ui);

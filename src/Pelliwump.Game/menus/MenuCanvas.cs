@@ -18,6 +18,8 @@ public static class MenuCanvas
     public const int FirstMenu = 30;
     /// <summary>The progress panel, opened from the pause window or the first menu.</summary>
     public const int Progress = 35;
+    /// <summary>The options window, opened from the pause window or the first menu.</summary>
+    public const int Options = 36;
     /// <summary>The black fade that covers scene changes (catches no pointers).</summary>
     public const int Fade = 40;
     /// <summary>The debug console.</summary>

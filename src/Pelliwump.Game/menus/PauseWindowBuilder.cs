@@ -19,7 +19,7 @@ public static class PauseWindowBuilder
     public static readonly Vector2 PanelSize = new(1640f, 900f);
 
     /// <summary>Builds the pause window and its exit confirmation on the pause canvas.</summary>
-    public static void Build(RectTransform canvas, UIManager ui, Window progressPanel, int savedDiff, int savedLang)
+    public static void Build(RectTransform canvas, UIManager ui, Window progressPanel, int savedDiff, int savedLang, Window? options = null)
     {
         var (window, panel) = Widgets.DialogWindow(canvas, "Pause Window", PanelSize);
         ui.pauseWindowMenu = window;
@@ -29,13 +29,22 @@ public static class PauseWindowBuilder
 
         const float m = MenuStyle.Margin;
         Widgets.Label(panel, "Title", Widgets.TopLeft(m, 30f, 360f, 80f), MenuTexts.Paused, 64f);
-        ui.currLevel = UiFactory.CreateText(panel, "Level Caption", Widgets.TopLeft(400f, 40f, 700f, 64f), "", 42f,
+        ui.currLevel = UiFactory.CreateText(panel, "Level Caption", Widgets.TopLeft(400f, 40f, 560f, 64f), "", 42f,
             savedLang == 1 ? "chinese" : "english", TextAlignment.MiddleLeft);
         ui.currLevel.Color = MenuStyle.MutedText;
         var resume = Widgets.TextButton(panel, "Resume Button", Widgets.TopRight(m, 30f, 300f, MenuStyle.ButtonHeight),
             MenuTexts.Resume, MenuStyle.Blue, MenuStyle.DarkText);
         SceneBinding.OnClick(resume, ui, "resumeGame");
+        resume.Command = MenuCommands.Back;
+        window.DefaultSelection = resume;
         ui.resumeButton = resume.GameObject;
+        if (options != null)
+        {
+            // Volume, window, vsync and the controls: a window of their own, left of Resume.
+            var optionsButton = Widgets.TextButton(panel, "Options Button", Widgets.TopRight(m + 320f, 30f, 280f, MenuStyle.ButtonHeight),
+                MenuTexts.Options);
+            SceneBinding.OnClick(optionsButton, options, nameof(Window.OpenWindow));
+        }
         Widgets.Rule(panel, "Header Rule", Widgets.TopLeft(m, 130f, PanelSize.X - 2 * m, 4f));
 
         const float columnTop = 150f;
@@ -53,6 +62,13 @@ public static class PauseWindowBuilder
         ui.loadError.Color = new Color(1f, 0.6f, 0.5f);
         ui.loadError.WordWrap = true;
         ui.loadError.GameObject.SetActive(false);
+
+        // Why a locked level does not open: in the same place, shown on a click on it.
+        ui.levelNotice = UiFactory.CreateText(window.RectTransform, "Level Notice",
+            RectLayout.At(new Vector2(0.5f, 1f), new Vector2(0f, -4f), new Vector2(1840f, 84f), new Vector2(0.5f, 1f)),
+            "", MenuStyle.Body);
+        ui.levelNotice.Color = ui.orange;
+        ui.levelNotice.GameObject.SetActive(false);
     }
 
     private static void Footer(RectTransform panel, UIManager ui, Window progressPanel, Window exitConfirmation)
@@ -62,6 +78,7 @@ public static class PauseWindowBuilder
         SceneBinding.OnClick(english, ui, "setLanguage", 0);
         var chinese = Widgets.FixedTextButton(panel, "Chinese Button", Widgets.BottomLeft(m + 220f, m, 200f, h), MenuTexts.Chinese);
         SceneBinding.OnClick(chinese, ui, "setLanguage", 1);
+        Widgets.AddLanguageImages(ui, english, chinese);
 
         // Right to left: quit, restart, progress, test chamber.
         float x = m;
@@ -89,6 +106,8 @@ public static class PauseWindowBuilder
             TextAlignment.MiddleCenter, MenuStyle.MutedText);
         var cancel = Widgets.TextButton(panel, "Cancel Button", Widgets.BottomLeft(110f, 60f, 320f, MenuStyle.ButtonHeight), MenuTexts.Cancel);
         SceneBinding.OnClick(cancel, window, nameof(Window.CloseWindow));
+        cancel.Command = MenuCommands.Back;
+        window.DefaultSelection = cancel;
         var quit = Widgets.TextButton(panel, "Quit Button", Widgets.BottomRight(110f, 60f, 320f, MenuStyle.ButtonHeight),
             MenuTexts.Quit, MenuStyle.Danger);
         SceneBinding.OnClick(quit, ui, "exitGame");

@@ -39,8 +39,9 @@ public sealed partial class Player
 
     protected override void OnContactEnd(in Contact2D contact)
     {
-        // A contact shorter than the delay never paralyses.
-        if (contact.OtherObject.Tag == "attack" && attackCo != null) attackCo.Stop();
+        // A contact shorter than the delay never paralyses, unless it ended because the hazard
+        // itself was spent on the robot (a shot switches its collider off as it bursts): a hit.
+        if (contact.OtherObject.Tag == "attack" && attackCo != null && contact.Other.IsActiveAndEnabled) attackCo.Stop();
     }
 
     /// <summary>The destruction by an "enemy" contact: the lost look, the wreck falls, an

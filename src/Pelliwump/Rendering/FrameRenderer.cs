@@ -62,6 +62,9 @@ internal sealed class FrameRenderer : IDisposable
     public bool HasGlow => _glow.Available;
     public int LastShadowTriangles => _lightMap.LastShadowTriangles;
 
+    /// <summary>Times each phase of the frames drawn while set (--measure's split).</summary>
+    public PhaseClock? Phases { get; set; }
+
     /// <summary>Draws the frame into the current target (the window or a screenshot picture) whose
     /// size in screen units is <paramref name="screenW"/> × <paramref name="screenH"/>;
     /// <paramref name="renderScale"/> is framebuffer pixels per screen unit (high-DPI displays).</summary>
@@ -90,11 +93,12 @@ internal sealed class FrameRenderer : IDisposable
         _world.Draw(looks, additive: false);
         WorldView.End();
         RenderTarget.End();
+        Phases?.Mark(PhaseClock.Scene);
 
         // 2. Light map.
         int lightCount = GatherLights(looks);
         GatherCasters(looks);
-        _lightMap.Render(view, _lights.AsSpan(0, lightCount), _casters, Ambient);
+        _lightMap.Render(view, _lights.AsSpan(0, lightCount), _casters, Ambient, Phases);
 
         // 3. Lit scene, then what glows by itself.
         var lit = Light(pw, ph);
@@ -105,15 +109,18 @@ internal sealed class FrameRenderer : IDisposable
         WorldView.End();
         Raylib.EndBlendMode();
         RenderTarget.End();
+        Phases?.Mark(PhaseClock.LitPass);
 
         // 4. Glow.
         _glow.Render(lit);
+        Phases?.Mark(PhaseClock.Glow);
 
         // 5. Onto the window.
         bindTarget?.Invoke();
         Raylib.ClearBackground(RlColor.Black);
         lit.DrawTo(box.X, box.Y, box.Width, box.Height, RlColor.White);
         _glow.DrawOver(box.X, box.Y, box.Width, box.Height);
+        Phases?.Mark(PhaseClock.Window);
         Ui.Draw(box);
         DrawOverlay?.Invoke(box);
         _world.EndFrame();
@@ -122,6 +129,7 @@ internal sealed class FrameRenderer : IDisposable
         // comes back on, or the last ones drawn would vanish.
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
+        Phases?.Mark(PhaseClock.Ui);
     }
 
     /// <summary>The unlit scene times twice the light map: through the dithering program into a

@@ -38,7 +38,7 @@ internal sealed class LightMapPass : IDisposable
 
     /// <summary>Draws the light map for a view of the scene; <paramref name="ambient"/> is the
     /// light level where no light reaches (0..1 per channel).</summary>
-    public void Render(WorldView sceneView, ReadOnlySpan<LightDraw> lights, CasterSet casters, Vector3 ambient)
+    public void Render(WorldView sceneView, ReadOnlySpan<LightDraw> lights, CasterSet casters, Vector3 ambient, PhaseClock? phases = null)
     {
         int w = Math.Max(1, (int)(sceneView.TargetWidth * Resolution));
         int h = Math.Max(1, (int)(sceneView.TargetHeight * Resolution));
@@ -58,7 +58,9 @@ internal sealed class LightMapPass : IDisposable
             if (light.Shadows && casters.Count > 0) DrawShadowed(view, light, casters);
             else DrawPlain(view, light);
         }
+        phases?.Mark(PhaseClock.LightMap);
         Soften();
+        phases?.Mark(PhaseClock.LightBlur);
     }
 
     /// <summary>Blurs the finished map once across and once down: shadow edges drawn at half

@@ -36,9 +36,10 @@ public class LoadingScreenTests
 
         Assert.True(host.RunUntil(() => built.Count > 0, 3f));
 
-        // The stand-in is built at the end of the frame that began the load.
+        // The stand-in is built at the end of the frame that began the load, one frame after the
+        // title was complete, so that frame was drawn with the whole title.
         var (time, text) = Assert.Single(built);
-        Assert.InRange(time, 1.5, 1.5 + 2.5 / 300);
+        Assert.InRange(time, 1.5, 1.5 + 3.5 * host.FrameSeconds);
         Assert.Equal("Pelliwump", text);
         Assert.Equal("FirstScene", host.Engine.Scenes.ActiveScene.Name);
     }

@@ -15,6 +15,7 @@ public static class DeviceSoundRecipes
     {
         DoorOpen(), Impact(), Swallow(), Pad(), ShootBlue(), ShootRed(), CanonShot(), Explode(),
         PortalHum(), BirdSong(), BossDrone(), MachineRoom(), CaveDrips(),
+        PlatformHum(),
     };
 
     // A door leaf grinding aside on rattling gears, ending in a clunk.
@@ -146,4 +147,13 @@ public static class DeviceSoundRecipes
         }
         return new(SoundNames.CaveDrips, layers) { Loop = true, LoopLength = 8f, Crossfade = 1f, PeakDb = -3, Volume = 0.3f };
     }
+
+    // A moving platform's motor: a low electric whirr with a slow beat and a faint whine above it,
+    // quiet enough that a room of platforms is a bed, not a noise.
+    private static SoundRecipe PlatformHum() => new(SoundNames.PlatformHum, new Layer[]
+    {
+        new(new EffectRecipe { Wave = Triangle, Frequency = 73.4f, TremoloDepth = 0.35f, TremoloRate = 2, Gain = 0.5f }, Bed: true),
+        new(new EffectRecipe { Wave = Saw, Frequency = 146.8f, LowPass = 320, Resonance = 0.3f, TremoloDepth = 0.3f, TremoloRate = 1, Gain = 0.25f }, Bed: true),
+        new(new EffectRecipe { Wave = Sine, Frequency = 587f, VibratoDepth = 0.1f, VibratoRate = 0.5f, Gain = 0.03f }, Bed: true),
+    }) { Loop = true, LoopLength = 2f, Crossfade = 0.25f, PeakDb = -6, Volume = 0.18f };
 }

@@ -67,6 +67,9 @@ public static class SoundNames
     /// <summary>Ambient loop of wet rooms and caves: drips over a faint water bed.</summary>
     public const string CaveDrips = "ambientDrips";
 
+    /// <summary>The hum of a moving platform's motor; loops.</summary>
+    public const string PlatformHum = "platformHum";
+
     /// <summary>The 19 entries of the audio manager's sound table.</summary>
     public static readonly IReadOnlyList<string> Named = new[]
     {
@@ -80,5 +83,6 @@ public static class SoundNames
     {
         DoorOpen, Impact, Swallow, Pad, ShootBlue, ShootRed, CanonShot, Explode,
         PortalHum, BirdSong, BossDrone, MachineRoom, CaveDrips,
+        PlatformHum,
     };
 }

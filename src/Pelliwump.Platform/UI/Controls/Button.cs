@@ -10,6 +10,10 @@ public sealed class Button : Selectable, IPointerPressHandler
     /// <summary>Called on every click, in the order the actions were added.</summary>
     public UiEvent OnClick { get; } = new();
 
+    /// <summary>Called when a click lands on the button while it cannot be used (a locked level),
+    /// so the game can say why nothing happens.</summary>
+    public UiEvent OnRefused { get; } = new();
+
     /// <summary>Clicks the button from code, the keyboard or a gamepad; ignored when it is not
     /// interactable or not active.</summary>
     public void Press()
@@ -23,5 +27,9 @@ public sealed class Button : Selectable, IPointerPressHandler
 
     void IPointerPressHandler.OnPointerUp(in PointerInfo pointer) { }
 
-    void IPointerPressHandler.OnPointerClick(in PointerInfo pointer) => Press();
+    void IPointerPressHandler.OnPointerClick(in PointerInfo pointer)
+    {
+        if (IsInteractable) OnClick.Invoke();
+        else if (IsActiveAndEnabled) OnRefused.Invoke();
+    }
 }

@@ -100,6 +100,10 @@ public abstract class Selectable : UiBehaviour
     /// its <see cref="Command"/> is pressed. Controls with nothing to confirm do nothing.</summary>
     public virtual void Submit() { }
 
+    /// <summary>A direction pressed while this control has the focus: true when the control used it
+    /// (a slider steps its value left and right), so the focus stays; false lets the focus move.</summary>
+    public virtual bool Move(NavigateDirection direction) => false;
+
     /// <summary>The graphic the renderer tints: the explicit target or the first graphic here.</summary>
     internal UiGraphic? EffectiveTarget => _target is { Removed: false } ? _target : GetComponent<UiGraphic>();
 }
