@@ -8,7 +8,7 @@ namespace Pelliwump.Bench;
 /// <summary>
 /// What a frame of real play costs: the game launched headless on one of its own levels, its
 /// walkthrough played by the bot at the check's 1/60 s frames, and every frame of the level timed
-/// and its allocations on this thread counted, from the first frame of play to the finish. The
+/// and its allocations on this thread counted (the walkthrough driver's part included), from the first frame of play to the finish. The
 /// first run warms the JIT and is not reported; the later runs' frames are pooled.
 /// </summary>
 internal static class PlayBench
@@ -80,13 +80,20 @@ internal static class PlayBench
             var view = new GameWalkView(game.Engine, difficulty);
             var play = new WalkBot(game.Engine, view).Begin(walk, difficulty, requireFinish: GameWalkView.LevelNumber(scene) > 0);
             double started = -1;
-            while (play.Advance())
+            while (true)
             {
                 if (started < 0) started = game.Engine.Time.Time;
                 bool warming = warmUp && game.Engine.Time.Time - started < WarmUpSeconds;
+                // The walkthrough's driver is counted with the frame it sets up: it plays in the player's place.
                 long before = GC.GetAllocatedBytesForCurrentThread();
                 long start = Stopwatch.GetTimestamp();
                 if (sampler != null) sampler.Watching = run > 0;
+                if (!play.Advance())
+                {
+                    if (sampler != null) sampler.Watching = false;
+                    break;
+                }
+                long driver = GC.GetAllocatedBytesForCurrentThread() - before;
                 game.Host.Step();
                 if (sampler != null) sampler.Watching = false;
                 double us = Stopwatch.GetElapsedTime(start).TotalMicroseconds;

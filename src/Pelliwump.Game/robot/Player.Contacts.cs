@@ -101,11 +101,14 @@ public sealed partial class Player
         }
     }
 
-    /// <summary>Plays one of the named sounds wall1 … wall5, drawn uniformly.</summary>
+    private static readonly string[] WallSounds = ["wall1", "wall2", "wall3", "wall4", "wall5"];
+
+    /// <summary>Plays one of the named sounds wall1 … wall5, drawn uniformly (the names are kept,
+    /// so a bump makes no garbage).</summary>
     public void wallSound()
     {
         int k = Engine.Random.Range(1, 6);
-        PlaySound("wall" + k);
+        PlaySound(WallSounds[k - 1]);
     }
 
     private void SpawnTeleportFlash()
