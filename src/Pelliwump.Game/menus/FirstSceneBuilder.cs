@@ -91,6 +91,7 @@ public static class FirstSceneBuilder
         FirstMenuBuilder.Build(MenuCanvas.Create(scene, root, "First Menu Canvas", MenuCanvas.FirstMenu).RectTransform, ui, progress, options);
 
         OverlayBuilder.Fade(MenuCanvas.Create(scene, root, "Fade Canvas", MenuCanvas.Fade).RectTransform, ui);
+        OverlayBuilder.Cards(MenuCanvas.Create(scene, root, "Cards Canvas", MenuCanvas.Cards).RectTransform, ui);
         OverlayBuilder.Console(MenuCanvas.Create(scene, root, "Console Canvas", MenuCanvas.Console).RectTransform, ui);
         OverlayBuilder.Blocker(MenuCanvas.Create(scene, root, "Blocker Canvas", MenuCanvas.Blocker).RectTransform, ui);
         return ui;

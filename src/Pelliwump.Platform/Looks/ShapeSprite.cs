@@ -19,6 +19,10 @@ public enum SpritePattern
     /// <summary>Rock: grain, strata and cracks fixed in the world (they do not move with the
     /// object), the colour as its tint; <see cref="ShapeSprite.PatternScale"/> sets its size.</summary>
     Rock,
+
+    /// <summary>A beam of light (boxes): full colour along the bottom centre line, fading to
+    /// nothing at the top and at both sides.</summary>
+    Beam,
 }
 
 /// <summary>

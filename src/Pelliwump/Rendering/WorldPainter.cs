@@ -94,6 +94,7 @@ internal sealed class WorldPainter : IDisposable
                     _quad[3] = a; _quad[4] = b; _quad[5] = new Vector2(a.X, b.Y);
                     PatternTriangles(_quad, pos, scale, s.PatternScale, color);
                 }
+                else if (s.Pattern == SpritePattern.Beam) Beam(s.Offset - half, s.Offset + half, color);
                 else Prims.Rect(s.Offset - half, s.Offset + half, color);
                 break;
             }
@@ -132,6 +133,23 @@ internal sealed class WorldPainter : IDisposable
             }
         Rlgl.End();
         Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
+    }
+
+    /// <summary>A beam: two quads meeting on the centre line, full colour at its foot, clear at
+    /// the top and the sides.</summary>
+    private static void Beam(Vector2 min, Vector2 max, RlColor c)
+    {
+        float mid = (min.X + max.X) * 0.5f;
+        Rlgl.Begin(DrawMode.Quads);
+        for (int side = 0; side < 2; side++)
+        {
+            float outer = side == 0 ? min.X : max.X;
+            Rlgl.Color4ub(c.R, c.G, c.B, 0); Rlgl.Vertex2f(outer, min.Y);
+            Rlgl.Color4ub(c.R, c.G, c.B, c.A); Rlgl.Vertex2f(mid, min.Y);
+            Rlgl.Color4ub(c.R, c.G, c.B, 0); Rlgl.Vertex2f(mid, max.Y);
+            Rlgl.Color4ub(c.R, c.G, c.B, 0); Rlgl.Vertex2f(outer, max.Y);
+        }
+        Rlgl.End();
     }
 
     /// <summary>A soft border around a box: layered outlines fading outward.</summary>
