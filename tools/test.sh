@@ -4,6 +4,8 @@
 # map loader a few thousand mutated maps and soaks every level with random play for a while.
 set -euo pipefail
 cd "$(dirname "$0")/.."
+# On a fresh machine: installs Xvfb and the window libraries as root, or names them and stops.
+bash tools/needs.sh
 dotnet build Pelliwump.slnx -c Release -nologo -v quiet
 status=0
 dotnet test Pelliwump.slnx -c Release --no-build -nologo "$@" || status=$?

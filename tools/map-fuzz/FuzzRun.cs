@@ -7,7 +7,7 @@ using Pelliwump.Platform.Scenes;
 namespace Pelliwump.MapFuzz;
 
 /// <summary>What one map did: read and built, refused with the loader's message, or a fault.</summary>
-internal readonly record struct Outcome(string Kind, string? Fault, double Milliseconds, long AllocatedBytes);
+internal readonly record struct Outcome(string Kind, string? Fault, double Milliseconds, long AllocatedBytes, string? Refusal = null);
 
 /// <summary>
 /// Feeds one map to the loader as a level load does, then builds its walls and blocks (where the
@@ -31,7 +31,7 @@ internal static class FuzzRun
         long before = GC.GetAllocatedBytesForCurrentThread();
         var clock = Stopwatch.StartNew();
         string kind;
-        string? fault = null;
+        string? fault = null, refusal = null;
         try
         {
             kind = Run(bytes, folder);
@@ -39,6 +39,7 @@ internal static class FuzzRun
         catch (MapException ex)
         {
             kind = "refused";
+            refusal = ex.Message;
             if (ex.Message.Contains('\n') || ex.Message.Contains('\r')) fault = $"a message of more than one line: {ex.Message}";
             else if (ex.Message.Contains(" template failed: ")) fault = $"a template failed on what the loader let through: {ex.Message}";
         }
@@ -47,7 +48,7 @@ internal static class FuzzRun
             kind = ex.GetType().Name;
             fault = $"{ex.GetType().FullName}: {ex.Message}\n{ex.StackTrace}";
         }
-        return new Outcome(kind, fault, clock.Elapsed.TotalMilliseconds, GC.GetAllocatedBytesForCurrentThread() - before);
+        return new Outcome(kind, fault, clock.Elapsed.TotalMilliseconds, GC.GetAllocatedBytesForCurrentThread() - before, refusal);
     }
 
     private static string Run(byte[] bytes, string folder)
@@ -85,8 +86,7 @@ internal static class FuzzRun
         if (!load.IsDone)
         {
             string error = load.Error ?? "";
-            if (error.Contains(" template failed: ")) throw new MapException(error);
-            return "refused";
+            throw new MapException(error);
         }
         host.Step(3);
         return "built";

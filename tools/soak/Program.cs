@@ -38,7 +38,7 @@ else if (!LevelSelection.TryParseLevels(levels, out scenes, out string error))
 }
 var runner = new LevelRunner(folder);
 Console.WriteLine($"soak: {scenes.Count} level(s) in {folder}, {seconds:0} game seconds each, seed {seed}");
-Console.WriteLine($"{"level",-8} {"diff",4} {"game s",8} {"restarts",8} {"losses",6} {"pauses",6} {"presses",7} {"objects",13} {"managed MB",12} {"real s",7}");
+Console.WriteLine($"{"level",-8} {"diff",4} {"game s",8} {"restarts",8} {"losses",6} {"pauses",6} {"presses",7} {"playing",7} {"flown",7} {"objects",13} {"managed MB",12} {"real s",7}");
 int faults = 0;
 for (int i = 0; i < scenes.Count; i++)
 {
@@ -55,7 +55,7 @@ for (int i = 0; i < scenes.Count; i++)
     int first = game.Engine.Objects.All.Count;
     var result = new SoakPlayer(game, seed * 7919 + i, runner.FrameSeconds)
         .Play(scene, difficulty, seconds, objectFactor * first + 200, (long)maxManagedMb << 20);
-    Console.WriteLine($"{scene,-8} {difficulty,4} {result.GameSeconds,8:0} {result.Restarts,8} {result.Losses,6} {result.Pauses,6} {result.Presses,7} " +
+    Console.WriteLine($"{scene,-8} {difficulty,4} {result.GameSeconds,8:0} {result.Restarts,8} {result.Losses,6} {result.Pauses,6} {result.Presses,7} {result.PlayingShare,7:P0} {result.Travelled,7:0} " +
         $"{$"{result.FirstObjects}→{result.MostObjects}",13} {$"{result.MostManagedBytes >> 20}/{result.EndManagedBytes >> 20}",12} {watch.Elapsed.TotalSeconds,7:0.0}");
     if (result.Fault != null)
     {

@@ -9,7 +9,7 @@ namespace Pelliwump.Soak;
 
 /// <summary>What a soak of one level saw.</summary>
 internal sealed record SoakResult(string Scene, int Difficulty, double GameSeconds, long Frames, int Restarts, int Losses,
-    int Pauses, int Presses, int FirstObjects, int MostObjects, long MostManagedBytes, long EndManagedBytes, string? Fault);
+    int Pauses, int Presses, double PlayingShare, double Travelled, int FirstObjects, int MostObjects, long MostManagedBytes, long EndManagedBytes, string? Fault);
 
 /// <summary>
 /// Plays a level with random input for a span of game frames: steers, attracts and repels, pauses
@@ -44,10 +44,20 @@ internal sealed class SoakPlayer
         Player? lost = null; // the robot whose loss was seen: one loss, one restart each
         Vector2 steer = Vector2.Zero;
         long sampleEvery = (long)(10f / _frame);
-        long frame = 0;
+        long frame = 0, playing = 0;
+        double travelled = 0;
+        System.Numerics.Vector2? last = null;
         for (; frame < frames && fault == null; frame++)
         {
             var robot = Player.Instance;
+            if (robot != null && robot.movement && !robot.dead && Engine.Time.TimeScale > 0f)
+            {
+                playing++;
+                var at = robot.Transform.Position2D;
+                if (last is { } l && Vector2.Distance(l, at) < 2f) travelled += Vector2.Distance(l, at);
+                last = at;
+            }
+            else last = null;
             var manager = UIManager.Instance;
             bool paused = pauseEnds >= 0;
             if (paused && frame >= pauseEnds)
@@ -106,7 +116,7 @@ internal sealed class SoakPlayer
         long end = GC.GetTotalMemory(forceFullCollection: true);
         if (end > maxManagedBytes) fault ??= $"{end >> 20} MB managed after the soak, more than {maxManagedBytes >> 20} MB";
         return new SoakResult(scene, difficulty, frame * (double)_frame, frame, restarts, losses, pauses, presses,
-            firstObjects, mostObjects, mostManaged, end, fault);
+            frame == 0 ? 0 : playing / (double)frame, travelled, firstObjects, mostObjects, mostManaged, end, fault);
     }
 
     /// <summary>Chooses the next thing to do and how long it lasts.</summary>

@@ -74,7 +74,7 @@ internal sealed class DesktopInput
 
         PollMouse(ui);
         _devices.Refresh();
-        if (focused) _router.Route(_devices, skipConfirmKeys: AltDown());
+        if (focused) _router.Route(_devices, skipConfirmKeys: AltDown(), realSeconds: Raylib.GetFrameTime());
         else ui.SetJoystickInput(Vector2.Zero);
     }
 

@@ -74,6 +74,9 @@ public class HostileMapTests
         // About 125 nested groups are valid JSON, but deeper than the game reads groups.
         { Nested(125), "gen.tmj: layer 66 (\"g65\"): groups nest more than 64 deep; flatten them" },
         { Nested(300), "gen.tmj: the file nests lists and objects more than 512 deep (line 1); flatten its groups" },
+        // A field name with a broken escape fails where fields are looked up, not where it is.
+        { Map("""{"id":1,"name":"o","type":"objectgroup","objects":[],"\ud800x":1}"""),
+          "gen.tmj: the file has a field name that is not valid text (a broken \\u escape or bytes that are not UTF-8)" },
         // 2.8 MB of zlib data that unpacks to 64 MiB, for a layer of 16 × 16 tiles.
         { Map($$"""{"id":2,"name":"walls","type":"tilelayer","width":16,"height":16,"encoding":"base64","compression":"zlib","data":"{{Zlib(64 << 20)}}"}""", Walls),
           "gen.tmj: layer 2 (\"walls\"): the layer's tile data holds more than 16 × 16 tiles" },
@@ -135,5 +138,14 @@ public class HostileMapTests
         {
             Directory.Delete(folder, recursive: true);
         }
+    }
+
+    [Fact]
+    public void A_crowd_of_robots_is_named_by_its_first_few()
+    {
+        string robots = string.Join(",", Enumerable.Range(1, 20).Select(i => $$"""{"id":{{i}},"type":"robot","x":0,"y":0,"point":true}"""));
+        var map = MapLoader.Parse(Encoding.UTF8.GetBytes(Map($$"""{"id":1,"name":"o","type":"objectgroup","objects":[{{robots}}]}""")), "gen.tmj");
+        Assert.Equal("gen.tmj: the map has 20 robots (objects 1, 2, 3, 4, 5, 6, 7, 8, …); keep exactly one",
+            Assert.Throws<MapException>(() => Pelliwump.Game.Maps.LevelRules.Check(map, needsFinish: false)).Message);
     }
 }

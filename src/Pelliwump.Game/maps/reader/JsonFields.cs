@@ -34,7 +34,7 @@ internal static class JsonFields
                 throw scope.Error($"{what} nests lists and objects more than {MapLimits.MaxJsonDepth} deep (line {line}); flatten its groups");
             throw scope.Error($"{what} is not valid JSON (line {line}, position {pos})");
         }
-        if (!NamesAreText(doc.RootElement))
+        if (!NamesAreText(bytes.Span))
         {
             doc.Dispose();
             throw scope.Error($"{what} has a field name that is not valid text (a broken \\u escape or bytes that are not UTF-8)");
@@ -42,26 +42,16 @@ internal static class JsonFields
         return doc;
     }
 
-    /// <summary>True when every field name can be read as text; looking a field up compares
-    /// names, and a name with a lone surrogate escape would fail there instead of here.</summary>
-    private static bool NamesAreText(JsonElement root)
+    /// <summary>True when every field name can be read as text. Looking a field up compares its
+    /// name, which unescapes it, so a name with a broken escape would fail wherever a field is
+    /// looked up; only escaped names can fail, and only they are read here.</summary>
+    private static bool NamesAreText(ReadOnlySpan<byte> bytes)
     {
-        var pending = new Stack<JsonElement>();
-        pending.Push(root);
+        var reader = new Utf8JsonReader(bytes, new JsonReaderOptions { MaxDepth = MapLimits.MaxJsonDepth });
         try
         {
-            while (pending.Count > 0)
-            {
-                var e = pending.Pop();
-                if (e.ValueKind == JsonValueKind.Object)
-                    foreach (var p in e.EnumerateObject())
-                    {
-                        _ = p.Name;
-                        pending.Push(p.Value);
-                    }
-                else if (e.ValueKind == JsonValueKind.Array)
-                    foreach (var item in e.EnumerateArray()) pending.Push(item);
-            }
+            while (reader.Read())
+                if (reader.TokenType == JsonTokenType.PropertyName && reader.ValueIsEscaped) _ = reader.GetString();
         }
         catch (InvalidOperationException)
         {
@@ -124,12 +114,30 @@ internal static class JsonFields
         if (!Has(e, field)) return fallback;
         var v = e.GetProperty(field);
         if (v.ValueKind != JsonValueKind.String) throw scope.Error($"'{field}' must be text");
-        return Text(v, $"'{field}'", MapLimits.MaxNameLength, scope);
+        return TryText(v, MapLimits.MaxNameLength, out string text) ? text : throw TextError(v, $"'{field}'", MapLimits.MaxNameLength, scope);
     }
 
     /// <summary>A JSON string as text: refused when it holds a broken escape or invalid UTF-8,
     /// or when it is longer than <paramref name="maxLength"/> characters.</summary>
     public static string Text(JsonElement v, string what, int maxLength, in MapScope scope)
+        => TryText(v, maxLength, out string text) ? text : throw TextError(v, what, maxLength, scope);
+
+    private static bool TryText(JsonElement v, int maxLength, out string text)
+    {
+        try
+        {
+            text = v.GetString()!;
+        }
+        catch (InvalidOperationException)
+        {
+            text = "";
+            return false;
+        }
+        return text.Length <= maxLength;
+    }
+
+    /// <summary>Why <see cref="TryText"/> refused a string; built only when it did.</summary>
+    private static MapException TextError(JsonElement v, string what, int maxLength, in MapScope scope)
     {
         string text;
         try
@@ -138,10 +146,9 @@ internal static class JsonFields
         }
         catch (InvalidOperationException)
         {
-            throw scope.Error($"{what} is not valid text (a broken \\u escape or bytes that are not UTF-8); retype it in the editor");
+            return scope.Error($"{what} is not valid text (a broken \\u escape or bytes that are not UTF-8); retype it in the editor");
         }
-        if (text.Length > maxLength) throw scope.Error($"{what} is {text.Length} characters long; at most {maxLength} are read");
-        return text;
+        return scope.Error($"{what} is {text.Length} characters long; at most {maxLength} are read");
     }
 
     public static bool OptionalBool(JsonElement e, string field, bool fallback, in MapScope scope)

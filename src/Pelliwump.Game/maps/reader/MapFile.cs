@@ -12,6 +12,17 @@ internal static class MapFile
     public static byte[] Read(string path)
     {
         using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, 1, FileOptions.SequentialScan);
+        long length = stream.CanSeek ? stream.Length : 0;
+        if (length > MapLimits.MaxFileBytes) throw new MapFileTooLargeException();
+        if (length > 0)
+        {
+            // A plain file: read at once into an array of its size, and make sure it ends there.
+            var bytes = new byte[length];
+            stream.ReadExactly(bytes);
+            if (stream.ReadByte() < 0) return bytes;
+            stream.Position = 0;
+        }
+        // A device, a pipe, or a file that grew: read in pieces up to the limit.
         var output = new MemoryStream();
         var buffer = new byte[64 * 1024];
         while (true)

@@ -19,18 +19,27 @@ internal static class PropertyReader
         if (array.ValueKind != JsonValueKind.Array) throw scope.Error("'properties' must be a list");
 
         var read = new List<MapProperty>(array.GetArrayLength());
-        var names = new HashSet<string>(StringComparer.Ordinal);
+        // A set only for long lists: short ones (nearly all) are searched, which allocates nothing.
+        var names = array.GetArrayLength() > 16 ? new HashSet<string>(StringComparer.Ordinal) : null;
         foreach (var p in array.EnumerateArray())
         {
             JsonFields.RequireObject(p, scope, "a property");
             string name = JsonFields.OptionalString(p, "name", "", scope);
             if (name.Length == 0) throw scope.Error("a property has no name");
-            if (!names.Add(name)) throw scope.Error($"property '{name}' appears twice");
+            if (names != null ? !names.Add(name) : Listed(read, name))
+                throw scope.Error($"property '{name}' appears twice");
             string type = JsonFields.OptionalString(p, "type", "string", scope);
             if (type == "list") read.Add(ReadList(name, p, scope));
             else read.Add(ReadValue(name, type, p, scope, $"property '{name}'"));
         }
         return new MapProperties(GatherNumbered(read, scope));
+    }
+
+    private static bool Listed(List<MapProperty> read, string name)
+    {
+        foreach (var p in read)
+            if (p.Name == name) return true;
+        return false;
     }
 
     private static MapProperty ReadList(string name, JsonElement p, in MapScope scope)
