@@ -18,6 +18,10 @@ internal readonly record struct Outcome(string Kind, string? Fault, double Milli
 internal static class FuzzRun
 {
     private static readonly TemplateRegistry Walls = WallsOnly();
+    private static readonly Lazy<TemplateRegistry> Game = new(TemplateRegistry.ForGame);
+
+    /// <summary>Builds every object with the game's own templates instead of the walls and blocks alone.</summary>
+    public static bool BuildAll { get; set; }
 
     private static TemplateRegistry WallsOnly()
     {
@@ -62,12 +66,12 @@ internal static class FuzzRun
         {
             // A level without its robot still has walls worth building.
         }
-        var solid = map.Objects.Where(o => o.Class is "wall" or "block").ToList();
+        var solid = BuildAll ? map.Objects.ToList() : map.Objects.Where(o => o.Class is "wall" or "block").ToList();
         if (solid.Count == 0) return "read";
         var walls = new MapData(map.File, map.Width, map.Height, map.TileWidth, map.TileHeight, map.PixelsPerUnit,
             map.Layers, solid, map.Properties);
         var host = new HeadlessHost();
-        var builder = new MapSceneBuilder(Walls);
+        var builder = new MapSceneBuilder(BuildAll ? Game.Value : Walls);
         Exception? inBuild = null;
         host.Engine.Scenes.List.Add("Fuzz", s =>
         {

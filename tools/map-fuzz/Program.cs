@@ -1,6 +1,7 @@
 // Feeds the map loader mutated maps, from a seed, and fails on anything but its own message.
 //   dotnet run -c Release --project tools/map-fuzz -- [--count 3000] [--minutes M] [--seed 1]
 //        [--corpus DIR]... [--out DIR] [--timeout-ms 5000] [--max-map-mb 512] [--max-memory-mb 2048]
+//        [--build-all]   (build every object with the game's templates, not only walls and blocks)
 // A fault (another exception, a template failing on what the loader let through, a message of more
 // than one line), a map taking longer than the timeout, or memory past a bound stops the run with
 // exit code 1 and leaves the map in the output folder (default: a folder under /tmp). Nothing is
@@ -25,6 +26,7 @@ for (int i = 0; i < args.Length; i++)
         case "--timeout-ms": timeoutMs = int.Parse(value); i++; break;
         case "--max-map-mb": maxMapMb = int.Parse(value); i++; break;
         case "--max-memory-mb": maxMemoryMb = int.Parse(value); i++; break;
+        case "--build-all": FuzzRun.BuildAll = true; break;
         default:
             Console.Error.WriteLine($"map-fuzz: unknown argument '{args[i]}'");
             return 2;

@@ -30,6 +30,7 @@ public class HostileMapTests
     [InlineData("wide-layer.tmj", "wide-layer.tmj: layer 2 (\"walls\"): the layer is 20000 × 20000 tiles, more than the 1048576 cells a tile layer may span; keep the tiles together")]
     [InlineData("lone-surrogate.tmj", "lone-surrogate.tmj: layer 1 (\"things\"): 'name' is not valid text (a broken \\u escape or bytes that are not UTF-8); retype it in the editor")]
     [InlineData("wrapping-chunks.tmj", "wrapping-chunks.tmj: layer 2 (\"walls\"): the layer's chunks lie far apart, more than the 1048576 cells a tile layer may span; keep the tiles together")]
+    [InlineData("overflowing-chunks.tmj", "overflowing-chunks.tmj: layer 2 (\"walls\"): the layer's chunks lie far apart, more than the 1048576 cells a tile layer may span; keep the tiles together")]
     [InlineData("nul-tileset.tmj", "nul-tileset.tmj: tileset 'walls\\u0000.tsj': the tileset path holds a control character; choose the tileset again in the editor")]
     [InlineData("escaping-tileset.tmj", "escaping-tileset.tmj: tileset '../../../../../../../../../../etc/passwd': the tileset lies outside the map's folder; keep tilesets beside the map (or below it)")]
     [InlineData("stdin-tileset.tmj", "stdin-tileset.tmj: tileset '../../../../../../../../../../dev/stdin': the tileset lies outside the map's folder; keep tilesets beside the map (or below it)")]

@@ -20,7 +20,7 @@ internal static class TileLayerReader
         {
             int w = JsonFields.RequiredInt(layer, "width", scope), h = JsonFields.RequiredInt(layer, "height", scope);
             if (w < 0 || h < 0) throw scope.Error("the layer's size must not be negative");
-            CheckCells((long)w * h, $"the layer is {w} × {h} tiles", scope);
+            CheckCells(w, h, $"the layer is {w} × {h} tiles", scope);
             if (!layer.TryGetProperty("data", out var data)) throw scope.Error("'data' is missing");
             return new TileGrid(0, 0, w, h, Decode(layer, data, w, h, scope));
         }
@@ -34,13 +34,13 @@ internal static class TileLayerReader
             int x = JsonFields.RequiredInt(chunk, "x", scope), y = JsonFields.RequiredInt(chunk, "y", scope);
             int w = JsonFields.RequiredInt(chunk, "width", scope), h = JsonFields.RequiredInt(chunk, "height", scope);
             if (w <= 0 || h <= 0) continue;
-            CheckCells((long)w * h, $"a chunk is {w} × {h} tiles", scope);
+            CheckCells(w, h, $"a chunk is {w} × {h} tiles", scope);
             if (!chunk.TryGetProperty("data", out var data)) throw scope.Error("a chunk has no 'data'");
             minCol = Math.Min(minCol, x);
             minRow = Math.Min(minRow, y);
             maxCol = Math.Max(maxCol, (long)x + w);
             maxRow = Math.Max(maxRow, (long)y + h);
-            CheckCells((maxCol - minCol) * (maxRow - minRow), "the layer's chunks lie far apart", scope);
+            CheckCells(maxCol - minCol, maxRow - minRow, "the layer's chunks lie far apart", scope);
             read.Add(new TileGrid(x, y, w, h, Decode(layer, data, w, h, scope)));
         }
         if (read.Count == 0) return new TileGrid(0, 0, 0, 0, Array.Empty<uint>());
@@ -52,10 +52,11 @@ internal static class TileLayerReader
         return new TileGrid((int)minCol, (int)minRow, width, height, gids);
     }
 
-    /// <summary>Refuses a block of more cells than a layer may span.</summary>
-    private static void CheckCells(long cells, string what, in MapScope scope)
+    /// <summary>Refuses a block of more cells than a layer may span. Each side is checked first, so
+    /// the product of two sides from far-flung chunks cannot overflow and pass.</summary>
+    private static void CheckCells(long width, long height, string what, in MapScope scope)
     {
-        if (cells > MapLimits.MaxLayerCells)
+        if (width > MapLimits.MaxLayerCells || height > MapLimits.MaxLayerCells || width * height > MapLimits.MaxLayerCells)
             throw scope.Error($"{what}, more than the {MapLimits.MaxLayerCells} cells a tile layer may span; keep the tiles together");
     }
 
