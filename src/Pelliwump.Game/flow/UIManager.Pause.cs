@@ -38,6 +38,7 @@ public sealed partial class UIManager
         slideButton(theButton2, HiddenButtonY);
         button3.TweenAnchoredY(ShownButtonY, ButtonSlideSeconds);
         button4.TweenAnchoredY(ShownButtonY, ButtonSlideSeconds);
+        lossPanel?.TweenAnchoredY(ShownButtonY, ButtonSlideSeconds);
     }
 
     /// <summary>Loads a fresh copy of the current level and clears the end screen. In the test

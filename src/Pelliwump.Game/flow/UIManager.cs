@@ -67,6 +67,8 @@ public sealed partial class UIManager : Component
     public TextLabel? loadError;
     public Window pauseWindowMenu = null!;
     public Window firstMenu = null!;
+    /// <summary>The panel behind the loss buttons, sliding with them (scene; optional).</summary>
+    public RectTransform? lossPanel;
     /// <summary>The title card at a level's start and the card at its finish (scene; optional).</summary>
     public LevelCards? levelCards;
     /// <summary>Held for the scene; no operation opens it.</summary>

@@ -75,7 +75,11 @@ internal sealed class FrameLoop
             if (_driver != null && (driverExit = _driver.BeforeFrame()) != null) break;
             // raylib measured the previous frame (work and pacing wait); the engine clamps long stalls.
             // A driver's frames all last the same, as they would headless.
-            _engine.Frame(_driver?.FrameSeconds ?? Raylib.GetFrameTime());
+            // A hit-stop the game asked for holds its clock for a few frames; a driver's run plays
+            // as it would headless, without.
+            float real = _driver?.FrameSeconds ?? Raylib.GetFrameTime();
+            if (_driver == null) real -= _engine.Time.TakeHitStop(real);
+            _engine.Frame(real);
 
             bool shoot = scriptShot != null || (_options.ScreenshotPath != null && _engine.Time.UnscaledTime >= _options.ScreenshotAfter);
 
