@@ -82,6 +82,7 @@ internal sealed class FrameRenderer : IDisposable
         _world.PixelsPerUnit = view.PixelsPerUnit;
         _world.View = view;
         _world.Clock = _engine.Time.Time;
+        _world.UnscaledClock = _engine.Time.UnscaledTime;
         _world.Background = cam?.BackgroundColor ?? GameColor.Black;
 
         Rlgl.DisableBackfaceCulling();
