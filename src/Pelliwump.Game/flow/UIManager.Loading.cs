@@ -46,6 +46,7 @@ public sealed partial class UIManager
         Engine.Prefs.Write(PreferenceKeys.Diff, diffuclty);
         checkEnergySlider();
         FadeImage.TweenAlpha(0f, 1f);
+        levelCards?.ShowTitle(level);
         fadeFinishCo = StartRoutine(whenFadeFinish());
     }
 
@@ -79,6 +80,7 @@ public sealed partial class UIManager
         Engine.Prefs.Write(PreferenceKeys.Diff, diffuclty);
         checkEnergySlider();
         FadeImage.TweenAlpha(0f, 0.5f);
+        levelCards?.ShowTitle(0);
         fadeFinishCo = StartRoutine(whenFadeFinish());
     }
 

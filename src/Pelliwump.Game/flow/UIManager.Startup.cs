@@ -54,6 +54,7 @@ public sealed partial class UIManager
         ApplyVolumes(Engine);
         if (Engine.Prefs.Read(PreferenceKeys.First) == 0) firstRun();
         else laterRun();
+        showLanguage();
     }
 
     /// <summary>Writes the defaults in their fixed order, opens the pause window with the first

@@ -24,6 +24,7 @@ public sealed class DeviceControls : Component
     public TextLabel hint = null!;
 
     private int seenChanges = -1, seenVersion = -1, seenLang = -1;
+    private bool seenWindow;
 
     /// <summary>True while the on-screen controls are faded out.</summary>
     public bool Faded { get; private set; }
@@ -33,11 +34,14 @@ public sealed class DeviceControls : Component
         var ui = Engine.UI;
         int lang = Engine.Prefs.Read(PreferenceKeys.Lang);
         int version = ui.Controls?.Version ?? 0;
-        if (ui.DeviceChanges == seenChanges && version == seenVersion && lang == seenLang) return;
+        // A window over the play hides the line: the controls there are the window's.
+        bool window = ui.ModalWindowOpen;
+        if (ui.DeviceChanges == seenChanges && version == seenVersion && lang == seenLang && window == seenWindow) return;
         bool deviceChanged = ui.DeviceChanges != seenChanges;
         seenChanges = ui.DeviceChanges;
         seenVersion = version;
         seenLang = lang;
+        seenWindow = window;
 
         bool keys = ui.LastDevice != InputDevice.Pointer;
         if (deviceChanged && keys != Faded)
@@ -45,21 +49,28 @@ public sealed class DeviceControls : Component
             Faded = keys;
             foreach (var g in groups) g.TweenValue(keys ? 0f : 1f, FadeSeconds).SetUnscaled();
         }
-        var text = ui.Controls is { } c && keys ? Describe(c, ui.LastDevice, lang) : "";
+        var text = ui.Controls is { } c && keys && !window ? Describe(c, ui.LastDevice, lang) : "";
         hint.Text = text;
         hint.FontKey = lang == 1 ? "chinese" : "english";
         hint.GameObject.SetActive(text.Length > 0);
     }
 
-    /// <summary>The four directions' keys, a set at a time: "Up Left Down Right / W A S D".</summary>
-    private static string Directions(IControlBindings c)
+    /// <summary>The four directions' keys, a set at a time: "arrows / WASD", "I J K L".</summary>
+    private static string Directions(IControlBindings c, int lang)
     {
         var sets = new[] { ControlAction.Up, ControlAction.Left, ControlAction.Down, ControlAction.Right }
             .Select(a => c.Describe(a, InputDevice.Keyboard).Split(" / ")).ToArray();
         int n = sets.Max(s => s.Length);
         var parts = new List<string>();
-        for (int i = 0; i < n; i++) parts.Add(string.Join(" ", sets.Select(s => s[Math.Min(i, s.Length - 1)])));
-        return string.Join(" / ", parts);
+        for (int i = 0; i < n; i++)
+        {
+            var keys = sets.Select(s => s[Math.Min(i, s.Length - 1)]).ToArray();
+            string set = string.Join(" ", keys);
+            if (set == "Up Left Down Right") set = MenuTexts.Arrows.For(lang);
+            else if (keys.All(k => k.Length == 1)) set = string.Concat(keys);
+            parts.Add(set);
+        }
+        return string.Join(" / ", parts.Distinct());
     }
 
     /// <summary>The line for a device: move, magnet (with the note that it stays on until the
@@ -68,7 +79,7 @@ public sealed class DeviceControls : Component
     {
         string move = device == InputDevice.Gamepad
             ? MenuTexts.LeftStick.For(lang) + " / " + c.Describe(ControlAction.Up, device).Replace(" up", "", StringComparison.Ordinal)
-            : Directions(c);
+            : Directions(c, lang);
         return MenuTexts.ControlsLine(move, c.Describe(ControlAction.Attract, device), c.Describe(ControlAction.Repel, device),
             c.Describe(ControlAction.Pause, device), lang);
     }

@@ -36,6 +36,12 @@ public static class FirstMenuBuilder
         SceneBinding.OnClick(play, ui, "continueButton");
         window.DefaultSelection = play;
 
+        // Top right: quitting asks first, as from the pause window; Escape and B reach it too.
+        var quit = Widgets.TextButton(panel, "Quit Button", Widgets.TopRight(MenuStyle.Margin, MenuStyle.Margin, 200f, MenuStyle.ButtonHeight),
+            MenuTexts.Quit, MenuStyle.Danger);
+        SceneBinding.OnClick(quit, ui.exitConfirmationWindow, nameof(Window.OpenWindow));
+        quit.Command = MenuCommands.Back;
+
         float h = MenuStyle.ButtonHeight;
         var progress = Widgets.TextButton(panel, "Progress Button", Widgets.BottomLeft(MenuStyle.Margin + 40f, 70f, 300f, h), MenuTexts.Progress);
         SceneBinding.OnClick(progress, progressPanel, nameof(Window.OpenWindow));

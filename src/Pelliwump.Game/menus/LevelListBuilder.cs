@@ -43,6 +43,7 @@ public static class LevelListBuilder
             // A click on it while locked says why (not a binding of its own: the click is the button's one).
             var why = new SceneCall(ui, "levelLocked", k + 1);
             button.OnRefused.AddListener(why.Invoke);
+            button.FocusWhileLocked = true;
             ui.levelsB[k] = button;
             // The level being played wears an orange ring.
             var mark = UiFactory.CreateImage(button.RectTransform, "Current", RectLayout.Fill(-5f), ui.orange, ImageShape.Ring);

@@ -101,7 +101,9 @@ public sealed class OptionsMenu : Component
         caption.FontKey = lang == 1 ? "chinese" : "english";
         if (c == null) caption.Text = "–";
         else if (waiting is { } w && w.Row == row && w.Device == device)
-            caption.Text = (device == InputDevice.Gamepad ? MenuTexts.PressButton : MenuTexts.PressKey).For(lang);
+            caption.Text = c.Refused is { } r
+                ? MenuTexts.Taken(r.Key, MenuTexts.ControlNames[(int)r.TakenBy], lang)
+                : (device == InputDevice.Gamepad ? MenuTexts.PressButton : MenuTexts.PressKey).For(lang);
         else caption.Text = c.Describe(rowActions[row], device);
     }
 

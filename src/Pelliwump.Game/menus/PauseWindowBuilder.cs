@@ -19,7 +19,8 @@ public static class PauseWindowBuilder
     public static readonly Vector2 PanelSize = new(1640f, 900f);
 
     /// <summary>Builds the pause window and its exit confirmation on the pause canvas.</summary>
-    public static void Build(RectTransform canvas, UIManager ui, Window progressPanel, int savedDiff, int savedLang, Window? options = null)
+    public static void Build(RectTransform canvas, UIManager ui, Window progressPanel, int savedDiff, int savedLang, Window? options = null,
+        RectTransform? exitCanvas = null)
     {
         var (window, panel) = Widgets.DialogWindow(canvas, "Pause Window", PanelSize);
         ui.pauseWindowMenu = window;
@@ -53,7 +54,7 @@ public static class PauseWindowBuilder
         DifficultyBuilder.Build(panel, ui, right, columnTop, rightWidth, savedDiff, savedLang);
         SettingsBuilder.Build(panel, ui, right, columnTop + 262f, rightWidth);
 
-        Footer(panel, ui, progressPanel, ExitConfirmation(canvas, ui));
+        Footer(panel, ui, progressPanel, ExitConfirmation(exitCanvas ?? canvas, ui));
 
         // Why a level could not be loaded: above the panel, shown by the game while it applies.
         ui.loadError = UiFactory.CreateText(window.RectTransform, "Load Error",
@@ -95,7 +96,8 @@ public static class PauseWindowBuilder
         SceneBinding.OnClick(test, ui, "loadTestChamber");
     }
 
-    /// <summary>"Quit Pelliwump?" with quit and cancel, over its own backdrop above the pause window.</summary>
+    /// <summary>"Quit Pelliwump?" with quit and cancel, over its own backdrop above the pause window
+    /// (and above the first menu, which asks it too, when it has a canvas of its own).</summary>
     private static Window ExitConfirmation(RectTransform canvas, UIManager ui)
     {
         var (window, panel) = Widgets.DialogWindow(canvas, "Exit Confirmation", new Vector2(900f, 420f), new Color(0f, 0f, 0f, 0.6f));

@@ -19,18 +19,20 @@ namespace Pelliwump.Game.Templates;
 /// carry a kinematic body, so they push blocks and the robot aside; pulsing ones are fixed and
 /// push by growing. The own property <c>hazard</c> (default false) makes a piece wreck the robot
 /// (tag "enemy", red); otherwise it is machinery the robot bumps into like a wall (tag "wall").
-/// Bars take <c>endHazard</c>: the length of a red wrecking tip at each end (default 0, none).
+/// Bars take <c>endHazard</c>: the length of a hazard tip at each end (default 0, none), and
+/// <c>endKind</c>: "enemy" (default; red teeth that wreck) or "attack" (yellow bolts that paralyse).
 /// </summary>
 public sealed class MoverTemplates : ITemplateFamily
 {
     public const string HazardProperty = "hazard";
     public const string EndHazardProperty = "endHazard";
+    public const string EndKindProperty = "endKind";
 
     public void Register(TemplateRegistry registry)
     {
         registry.Add("movingPlatform", Platform, HazardProperty);
-        registry.Add("rotatingBar", ctx => Bar<Rotating>(ctx), HazardProperty, EndHazardProperty);
-        registry.Add("speenBar", ctx => Bar<Speen>(ctx), HazardProperty, EndHazardProperty);
+        registry.Add("rotatingBar", ctx => Bar<Rotating>(ctx), HazardProperty, EndHazardProperty, EndKindProperty);
+        registry.Add("speenBar", ctx => Bar<Speen>(ctx), HazardProperty, EndHazardProperty, EndKindProperty);
         registry.Add("orbiter", Orbiter, HazardProperty);
         registry.Add("pulsing", Pulsing, HazardProperty);
     }
@@ -53,7 +55,9 @@ public sealed class MoverTemplates : ITemplateFamily
         ctx.AddBound<T>();
         float tip = ctx.Get(EndHazardProperty, 0f);
         if (tip < 0f) throw ctx.Error($"property '{EndHazardProperty}' must not be negative");
-        if (tip > 0f) MoverLooks.HazardTips(ctx, tip);
+        string kind = ctx.Get(EndKindProperty, "enemy");
+        if (kind is not ("enemy" or "attack")) throw ctx.Error($"property '{EndKindProperty}' must be \"enemy\" (wrecks) or \"attack\" (paralyses), not \"{kind}\"");
+        if (tip > 0f) MoverLooks.HazardTips(ctx, tip, kind);
         MoverLooks.Hub(ctx);
     }
 

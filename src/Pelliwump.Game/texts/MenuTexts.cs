@@ -59,6 +59,15 @@ public static class MenuTexts
     public static readonly TextPair TryAgain = new("Try again", "再试一次");
     public static readonly TextPair LevelList = new("Level list", "关卡列表");
 
+    // Level cards: the title at a level's start, the card at its finish ({0} the level number,
+    // the time in game seconds with one decimal), the heading over the loss buttons.
+    public static readonly TextPair LevelTitle = new("Level {0}", "第{0}关");
+    public static readonly TextPair LevelCleared = new("Level {0} cleared", "第{0}关 通过");
+    public static readonly TextPair ArtifactFound = new("Artifact found", "找到宝物");
+    public static readonly TextPair ArtifactMissed = new("Artifact not found", "未找到宝物");
+    public static readonly TextPair TimeTaken = new("Time {0} s", "用时 {0} 秒");
+    public static readonly TextPair Wrecked = new("Wrecked!", "机器人坏了！");
+
     // End screen
     public static readonly TextPair Closing = new(
         "You have cleared all fifty levels.\nThank you for playing Pelliwump!",
@@ -78,6 +87,10 @@ public static class MenuTexts
     public static readonly TextPair ResetControls = new("Reset controls", "恢复默认操作");
     public static readonly TextPair PressKey = new("Press a key (Esc: keep)", "请按新按键（Esc 保留原键）");
     public static readonly TextPair PressButton = new("Press a button (Start: keep)", "请按新按钮（Start 保留原键）");
+    /// <summary>A key that another action has, refused while rebinding: "K is Blast's: another?".</summary>
+    public static string Taken(string key, TextPair action, int lang)
+        => lang == 1 ? key + " 已用于" + action.Chinese + "，请换一个" : key + " is " + action.English + "'s: another?";
+
     public static readonly TextPair RebindHint = new(
         "The magnet stays on until the blast. Confirm and Back act in windows. Pick a key or button to change it.",
         "磁铁一直开启，直到冲击波。确认和返回用于窗口。选择一个按键即可更改。");
@@ -98,12 +111,13 @@ public static class MenuTexts
 
     // The controls of keys and gamepads
     public static readonly TextPair LeftStick = new("Left stick", "左摇杆");
+    public static readonly TextPair Arrows = new("arrows", "方向键");
 
     /// <summary>The hint line in play: what moves, what the magnet and the blast are on, and pause.
     /// The magnet stays on once switched on: the blast switches it off.</summary>
     public static string ControlsLine(string move, string magnet, string blast, string pause, int lang) => lang == 1
-        ? "移动：" + move + "    磁铁：" + magnet + "（一直开启，直到冲击波）    冲击波：" + blast + "    暂停：" + pause
-        : "Move: " + move + "    Magnet: " + magnet + " (stays on until the blast)    Blast: " + blast + "    Pause: " + pause;
+        ? "移动：" + move + "\n磁铁：" + magnet + "（一直开启，直到冲击波）\n冲击波：" + blast + "\n暂停：" + pause
+        : "Move: " + move + "\nMagnet: " + magnet + " (stays on until the blast)\nBlast: " + blast + "\nPause: " + pause;
 
     // Messages of the pause window
     /// <summary>The message of a level that could not be opened; the reason, which names files,

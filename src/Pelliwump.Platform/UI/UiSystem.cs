@@ -58,7 +58,7 @@ public sealed partial class UiSystem
     public Vector2 ExternalJoystickInput { get; private set; }
 
     /// <summary>The control with keyboard or gamepad focus, or null. Pointer presses clear it.</summary>
-    public Selectable? Selected => _selected is { IsInteractable: true } ? _selected : null;
+    public Selectable? Selected => _selected is { IsFocusable: true } ? _selected : null;
 
     /// <summary>Number of pointers currently held down.</summary>
     public int PointersDown
@@ -186,7 +186,7 @@ public sealed partial class UiSystem
     /// routes the queued inputs in order, then refreshes what each pointer hovers.</summary>
     internal void ProcessInput()
     {
-        if (_selected != null && !_selected.IsInteractable) _selected = null;
+        if (_selected != null && !_selected.IsFocusable) _selected = null;
         for (int i = 0; i < _pointers.Count; i++) Validate(_pointers[i]);
         // Handlers may queue more input; it is routed in the same pass.
         for (int i = 0; i < _queue.Count; i++) Route(_queue[i]);

@@ -43,20 +43,39 @@ internal sealed class ControlBindings : IControlBindings
         : string.Join(" / ", Array.ConvertAll(_keys[(int)action], KeyNames.Of));
 
     public void BeginRebind(ControlAction action, InputDevice device)
-        => _pending = (action, device == InputDevice.Gamepad ? InputDevice.Gamepad : InputDevice.Keyboard);
+    {
+        _pending = (action, device == InputDevice.Gamepad ? InputDevice.Gamepad : InputDevice.Keyboard);
+        Refused = null;
+        Version++;
+    }
+
+    public (string Key, ControlAction TakenBy)? Refused { get; private set; }
 
     /// <summary>Gives up waiting for a key (Escape or Start while rebinding).</summary>
     public void CancelRebind()
     {
         _pending = null;
+        Refused = null;
         Version++;
     }
+
+    /// <summary>Keys that stay the window's own: fullscreen.</summary>
+    private static bool Reserved(KeyboardKey k) => k is KeyboardKey.F11 or KeyboardKey.LeftAlt or KeyboardKey.RightAlt;
 
     /// <summary>The key pressed while rebinding a keyboard action becomes its only key.</summary>
     public void Complete(KeyboardKey key)
     {
-        if (_pending is not { Device: InputDevice.Keyboard } p || key == KeyboardKey.Null) return;
+        if (_pending is not { Device: InputDevice.Keyboard } p || key == KeyboardKey.Null || Reserved(key)) return;
+        // One key, one action: a key another action has is refused, and the wait goes on.
+        foreach (var a in Actions)
+            if (a != p.Action && Array.IndexOf(_keys[(int)a], key) >= 0)
+            {
+                Refused = (KeyNames.Of(key), a);
+                Version++;
+                return;
+            }
         _pending = null;
+        Refused = null;
         _keys[(int)p.Action] = [key];
         _prefs.Write(KeyPref(p.Action), (int)key);
         Version++;
@@ -66,7 +85,15 @@ internal sealed class ControlBindings : IControlBindings
     public void Complete(GamepadButton button)
     {
         if (_pending is not { Device: InputDevice.Gamepad } p || button == GamepadButton.Unknown) return;
+        foreach (var a in Actions)
+            if (a != p.Action && Array.IndexOf(_pads[(int)a], button) >= 0 && !SharedOnPurpose(p.Action, a))
+            {
+                Refused = (KeyNames.Of(button), a);
+                Version++;
+                return;
+            }
         _pending = null;
+        Refused = null;
         _pads[(int)p.Action] = [button];
         _prefs.Write(PadPref(p.Action), (int)button);
         Version++;
@@ -75,6 +102,7 @@ internal sealed class ControlBindings : IControlBindings
     public void ResetDefaults()
     {
         _pending = null;
+        Refused = null;
         foreach (var a in Actions)
         {
             if (_prefs.Read(KeyPref(a)) != 0) _prefs.Write(KeyPref(a), 0);
@@ -83,6 +111,12 @@ internal sealed class ControlBindings : IControlBindings
         Load();
         Version++;
     }
+
+    /// <summary>The gamepad's A attracts in play and confirms in windows, B repels and backs out:
+    /// those pairs may share a button, since the two never act at the same moment.</summary>
+    private static bool SharedOnPurpose(ControlAction a, ControlAction b)
+        => (a, b) is (ControlAction.Attract, ControlAction.Confirm) or (ControlAction.Confirm, ControlAction.Attract)
+            or (ControlAction.Repel, ControlAction.Back) or (ControlAction.Back, ControlAction.Repel);
 
     private void Load()
     {

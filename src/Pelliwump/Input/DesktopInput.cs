@@ -8,16 +8,12 @@ namespace Pelliwump.Desktop.Input;
 /// <summary>
 /// Reads the keyboard, mouse and gamepads once per frame, before the engine's frame, and hands
 /// them to the on-screen controls: the mouse (and touch point 0, which mirrors it) as pointer 0
-/// with its wheel, keys and sticks as the joystick's external deflection, action keys and
-/// buttons as presses of the controls named by <see cref="InputCommands"/> (and to
-/// <see cref="ActionBindings"/>), Enter as submit, and arrows as focus moves while no joystick
-/// is steering (menus, the pause window). Keyboard and gamepad can be swapped at any moment:
-/// whichever steers harder this frame wins.
+/// with its wheel; the keys and the first gamepad through <see cref="InputRouter"/>, which steers
+/// in play and moves the focus in windows, with the player's <see cref="ControlBindings"/>.
 /// </summary>
 internal sealed class DesktopInput
 {
     private readonly Engine _engine;
-    private readonly ActionBindings _bindings;
     private readonly RaylibDeviceState _devices = new();
     private readonly InputRouter _router;
     private Vector2 _lastMouse = new(float.NaN);
@@ -28,7 +24,6 @@ internal sealed class DesktopInput
     public DesktopInput(Engine engine, ActionBindings bindings)
     {
         _engine = engine;
-        _bindings = bindings;
         Controls = new ControlBindings(engine.Prefs);
         _router = new InputRouter(engine, bindings, Controls);
         engine.UI.Controls = Controls;
@@ -74,7 +69,7 @@ internal sealed class DesktopInput
 
         PollMouse(ui);
         _devices.Refresh();
-        if (focused) _router.Route(_devices, skipConfirmKeys: AltDown());
+        if (focused) _router.Route(_devices, skipConfirmKeys: AltDown(), realSeconds: Raylib.GetFrameTime());
         else ui.SetJoystickInput(Vector2.Zero);
     }
 

@@ -23,8 +23,14 @@ internal sealed class InputRouter
     private readonly bool[] _keyDown = new bool[All.Length];
     private readonly bool[] _padDown = new bool[All.Length];
     private readonly bool[] _stickDir = new bool[4];
+    private readonly float[] _held = new float[4];
+
+    /// <summary>A direction held this long in a window starts repeating, one step every
+    /// <see cref="RepeatEvery"/> seconds, as a desktop player expects of a held arrow key.</summary>
+    public const float RepeatAfter = 0.4f, RepeatEvery = 0.12f;
     private readonly HashSet<int> _heldAtRebind = new();
     private bool _rebindArmed;
+    private float _dt;
 
     public InputRouter(Engine engine, ActionBindings actions, ControlBindings bindings)
     {
@@ -43,8 +49,9 @@ internal sealed class InputRouter
 
     /// <summary>Reads one frame. <paramref name="skipConfirmKeys"/> is true while Alt is held:
     /// Alt+Enter is the fullscreen toggle, not a confirm.</summary>
-    public void Route(IDeviceState d, bool skipConfirmKeys = false)
+    public void Route(IDeviceState d, bool skipConfirmKeys = false, float realSeconds = 0f)
     {
+        _dt = float.IsFinite(realSeconds) && realSeconds > 0f ? MathF.Min(realSeconds, 0.25f) : 0f;
         var ui = _engine.UI;
         if (Bindings.IsRebinding)
         {
@@ -98,10 +105,10 @@ internal sealed class InputRouter
 
     private void NavigateOnEdges(IDeviceState d, UiSystem ui)
     {
-        if (Pressed(d, ControlAction.Up)) ui.Navigate(NavigateDirection.Up);
-        if (Pressed(d, ControlAction.Down)) ui.Navigate(NavigateDirection.Down);
-        if (Pressed(d, ControlAction.Left)) ui.Navigate(NavigateDirection.Left);
-        if (Pressed(d, ControlAction.Right)) ui.Navigate(NavigateDirection.Right);
+        Step(d, ui, 0, ControlAction.Up, NavigateDirection.Up);
+        Step(d, ui, 1, ControlAction.Down, NavigateDirection.Down);
+        Step(d, ui, 2, ControlAction.Left, NavigateDirection.Left);
+        Step(d, ui, 3, ControlAction.Right, NavigateDirection.Right);
         // The stick moves the focus one step each time it is pushed past half way.
         var s = d.HasGamepad ? d.LeftStick : Vector2.Zero;
         StickStep(ui, 0, s.Y > 0.5f, NavigateDirection.Up);
@@ -109,6 +116,28 @@ internal sealed class InputRouter
         StickStep(ui, 2, s.X < -0.5f, NavigateDirection.Left);
         StickStep(ui, 3, s.X > 0.5f, NavigateDirection.Right);
     }
+
+    /// <summary>A direction's key or d-pad button: one step when it goes down, then repeats while held.</summary>
+    private void Step(IDeviceState d, UiSystem ui, int i, ControlAction a, NavigateDirection dir)
+    {
+        if (Pressed(d, a))
+        {
+            ui.Navigate(dir);
+            _held[i] = 0f;
+            return;
+        }
+        if (!Key(d, a) && !Pad(d, a))
+        {
+            _held[i] = 0f;
+            return;
+        }
+        float before = _held[i];
+        _held[i] += _dt;
+        // Each time the held time passes the next repeat mark, one more step.
+        if (_held[i] >= RepeatAfter && Repeats(_held[i]) > Repeats(before)) ui.Navigate(dir);
+    }
+
+    private static int Repeats(float held) => held < RepeatAfter ? 0 : 1 + (int)((held - RepeatAfter) / RepeatEvery);
 
     private void StickStep(UiSystem ui, int i, bool now, NavigateDirection dir)
     {
@@ -158,6 +187,7 @@ internal sealed class InputRouter
             bool down = d.KeyDown(k);
             if (!down) { _heldAtRebind.Remove((int)k); continue; }
             if (_heldAtRebind.Contains((int)k)) continue;
+            _heldAtRebind.Add((int)k);
             if (k == KeyboardKey.Escape) Bindings.CancelRebind();
             else if (Bindings.Pending is { Device: InputDevice.Keyboard }) Bindings.Complete(k);
             else continue;
@@ -170,6 +200,7 @@ internal sealed class InputRouter
             bool down = d.PadDown(b);
             if (!down) { _heldAtRebind.Remove(10_000 + (int)b); continue; }
             if (_heldAtRebind.Contains(10_000 + (int)b)) continue;
+            _heldAtRebind.Add(10_000 + (int)b);
             if (b == GamepadButton.MiddleRight) Bindings.CancelRebind();
             else if (Bindings.Pending is { Device: InputDevice.Gamepad }) Bindings.Complete(b);
             else continue;

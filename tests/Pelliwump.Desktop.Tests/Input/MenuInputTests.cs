@@ -38,10 +38,12 @@ public class MenuInputTests
         public readonly InputRouter Router;
         public readonly ControlBindings Bindings;
 
-        public Game(MemoryPreferenceStore? prefs = null)
+        public Game(MemoryPreferenceStore? prefs = null, string? levels = null)
         {
             var engine = new Engine(new EngineOptions { Prefs = prefs ?? new MemoryPreferenceStore() });
-            GameSetup.Register(engine, new GameSettings("", new Dictionary<string, string>()), Sounds.Value);
+            var settings = new GameSettings("", new Dictionary<string, string>());
+            if (levels == null) GameSetup.Register(engine, settings, Sounds.Value);
+            else GameSetup.Register(engine, settings, new Pelliwump.Game.Maps.LevelCatalog(Pelliwump.Game.Maps.TemplateRegistry.ForGame(), levels), Sounds.Value);
             Host = new HeadlessHost(engine, 1f / 60f);
             Bindings = new ControlBindings(engine.Prefs);
             Router = new InputRouter(engine, new ActionBindings(), Bindings);
@@ -57,7 +59,7 @@ public class MenuInputTests
 
         public void Frame()
         {
-            Router.Route(Devices);
+            Router.Route(Devices, realSeconds: Host.FrameSeconds);
             Host.Step();
         }
 
@@ -151,7 +153,7 @@ public class MenuInputTests
     }
 
     [Fact]
-    public void Escape_backs_out_of_the_progress_panel_one_window_at_a_time()
+    public void Escape_backs_out_one_window_at_a_time_and_out_of_the_first_menu_asks_to_quit()
     {
         var g = new Game();
         g.FocusWith(GamepadButton.LeftFaceLeft, "Progress Button");
@@ -163,9 +165,58 @@ public class MenuInputTests
         Assert.False(progress.IsOpen);
         Assert.True(g.Ui.firstMenu.IsOpen);
         Assert.Equal("Progress Button", g.Focused);
-        // The first menu has nothing to go back to: Escape leaves it open.
+        // Backing out of the first menu asks whether to quit; backing out of that question stays.
         g.Press(KeyboardKey.Escape);
+        Assert.True(g.Ui.exitConfirmationWindow.IsOpen);
+        Assert.Equal("Cancel Button", g.Focused);
+        g.Press(GamepadButton.RightFaceRight);
+        Assert.False(g.Ui.exitConfirmationWindow.IsOpen);
         Assert.True(g.Ui.firstMenu.IsOpen);
+        Assert.Equal("Progress Button", g.Focused);
+        Assert.False(((HeadlessApplication)g.Engine.App).QuitRequested);
+    }
+
+    [Fact]
+    public void A_held_arrow_repeats_its_step_through_the_level_list()
+    {
+        var g = new Game(PrefsWith(("first", 1), ("rebu", 0), ("js", 1), ("lang", 0), ("cheat", 1)));
+        g.Run(2f); // a later launch goes straight into level 1
+        g.Press(GamepadButton.MiddleRight);
+        Assert.True(g.Ui.pauseWindowMenu.IsOpen);
+        g.Engine.UI.Select(g.Ui.levelsB[0]);
+        g.Devices.Keys.Add(KeyboardKey.Down);
+        g.Frame();
+        Assert.Equal("Level 6", g.Focused);          // one step at once
+        g.Run(0.3f);
+        Assert.Equal("Level 6", g.Focused);          // no repeat before 0.4 s
+        g.Run(0.3f);                                 // then one step every 0.12 s
+        Assert.True(g.Focused is "Level 16" or "Level 21", g.Focused);
+        g.Devices.Keys.Clear();
+        string stopped = g.Focused;
+        g.Run(0.5f);
+        Assert.Equal(stopped, g.Focused);
+    }
+
+    [Fact]
+    public void Keys_reach_a_locked_level_and_Enter_says_what_opens_it()
+    {
+        var g = new Game(PrefsWith(("first", 1), ("rebu", 0), ("js", 1), ("lang", 0)));
+        g.Run(2f);
+        g.Press(KeyboardKey.Escape);
+        g.Engine.UI.Select(g.Ui.levelsB[0]);
+        g.Press(KeyboardKey.Right);
+        Assert.Equal("Level 2", g.Focused);
+        g.Press(KeyboardKey.Enter);
+        Assert.True(g.Ui.pauseWindowMenu.IsOpen);
+        Assert.True(g.Ui.levelNotice!.GameObject.ActiveSelf);
+        Assert.Equal("Level 2 is locked: finish level 1 on easy first.", g.Ui.levelNotice.Text);
+    }
+
+    private static MemoryPreferenceStore PrefsWith(params (string Key, int Value)[] keys)
+    {
+        var prefs = new MemoryPreferenceStore();
+        foreach (var (k, v) in keys) prefs.Write(k, v);
+        return prefs;
     }
 
     [Fact]
@@ -179,6 +230,11 @@ public class MenuInputTests
         g.Frame();
         Assert.True(g.Bindings.IsRebinding);
         g.Devices.Keys.Remove(KeyboardKey.Enter);
+        // A key another action has is refused and the wait goes on: K is the blast's.
+        g.Press(KeyboardKey.K);
+        Assert.True(g.Bindings.IsRebinding);
+        Assert.Equal(("K", ControlAction.Repel), g.Bindings.Refused);
+        Assert.Equal("J / Space", g.Bindings.Describe(ControlAction.Attract, InputDevice.Keyboard));
         g.Press(KeyboardKey.L);
         Assert.False(g.Bindings.IsRebinding);
         Assert.Equal("L", g.Bindings.Describe(ControlAction.Attract, InputDevice.Keyboard));
@@ -190,6 +246,12 @@ public class MenuInputTests
         g.Press(GamepadButton.MiddleRight); // Start gives up
         Assert.False(g.Bindings.IsRebinding);
         Assert.Equal("B / LB", g.Bindings.Describe(ControlAction.Repel, InputDevice.Gamepad));
+
+        // The gamepad's confirm may share the magnet's button (A): they never act at the same moment.
+        g.Bindings.BeginRebind(ControlAction.Confirm, InputDevice.Gamepad);
+        g.Frame();
+        g.Press(GamepadButton.RightTrigger1);
+        Assert.Equal("RB", g.Bindings.Describe(ControlAction.Confirm, InputDevice.Gamepad));
 
         g.Bindings.ResetDefaults();
         Assert.Equal("J / Space", g.Bindings.Describe(ControlAction.Attract, InputDevice.Keyboard));
@@ -212,6 +274,13 @@ public class MenuInputTests
         Assert.True(follow.hint.GameObject.ActiveSelf);
         Assert.Contains("Magnet: J / Space (stays on until the blast)", follow.hint.Text);
         Assert.Contains("Pause: Esc / P", follow.hint.Text);
+        Assert.StartsWith("Move: arrows / WASD", follow.hint.Text);
+
+        // A window over the play takes the line away; resuming brings it back.
+        g.Press(KeyboardKey.Escape);
+        Assert.False(follow.hint.GameObject.ActiveSelf);
+        g.Press(KeyboardKey.Escape);
+        Assert.True(follow.hint.GameObject.ActiveSelf);
 
         g.Press(GamepadButton.RightTrigger1);
         Assert.Contains("Magnet: A / RB", follow.hint.Text);
@@ -221,5 +290,58 @@ public class MenuInputTests
         Assert.False(follow.Faded);
         Assert.All(follow.groups, group => Assert.Equal(1f, group.Alpha));
         Assert.False(follow.hint.GameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void After_a_loss_the_keys_reach_try_again_and_the_level_list_and_steer_again_after_the_restart()
+    {
+        var g = new Game();
+        g.Press(KeyboardKey.Enter);
+        g.Run(2f);
+        g.Ui.loosed(); // as the robot does when it is wrecked
+        g.Run(0.6f);
+        Assert.Equal("Button", g.Focused);
+        Assert.Equal("Try Again", g.Engine.UI.Selected!.Transform.Parent!.GameObject.Name);
+        g.Devices.Keys.Add(KeyboardKey.Right);
+        g.Frame();
+        Assert.Equal(Vector2.Zero, g.Engine.UI.ExternalJoystickInput); // the arrows move the focus now
+        g.Devices.Keys.Clear();
+        g.Frame();
+        Assert.Equal("Level List", g.Engine.UI.Selected!.Transform.Parent!.GameObject.Name);
+        g.Press(KeyboardKey.Left);
+        g.Press(KeyboardKey.Enter); // try again
+        g.Run(2f);
+        Assert.Equal(1f, g.Engine.Time.TimeScale);
+        g.Devices.Keys.Add(KeyboardKey.Right);
+        g.Frame();
+        Assert.Equal(new Vector2(1f, 0f), g.Engine.UI.ExternalJoystickInput);
+    }
+
+    [Fact]
+    public void The_end_screens_way_back_answers_Start_and_opens_the_level_list_over_it()
+    {
+        // A small first level stands in for the fiftieth.
+        string folder = Path.Combine(Path.GetTempPath(), "pelliwump-end-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(folder);
+        var first = Path.Combine(Pelliwump.Game.Maps.LevelCatalog.DefaultFolder, "Level1.tmj");
+        File.Copy(first, Path.Combine(folder, "Level1.tmj"));
+        File.Copy(first, Path.Combine(folder, "Level50.tmj"));
+        foreach (var extra in Directory.GetFiles(Pelliwump.Game.Maps.LevelCatalog.DefaultFolder, "*.png")) File.Copy(extra, Path.Combine(folder, Path.GetFileName(extra)));
+        var g = new Game(levels: folder);
+        g.Press(KeyboardKey.Enter);
+        g.Run(2f);
+        g.Ui.loadLevel(50);
+        g.Run(2f);
+        g.Ui.nextLevel(); // level 50 finished
+        g.Press(GamepadButton.MiddleRight);
+        Assert.False(g.Ui.pauseWindowMenu.IsOpen); // nothing to press before the way back shows
+        g.Run(2.6f);
+        Assert.Equal("Level50", g.Engine.Scenes.ActiveScene.Name);
+        Assert.True(g.Ui.lastback.ActiveSelf);
+        g.Press(GamepadButton.MiddleRight);
+        Assert.True(g.Ui.pauseWindowMenu.IsOpen);
+        Assert.True(g.Ui.lastblack.GameObject.ActiveSelf);
+        Assert.Equal("Resume Button", g.Focused);
+        Directory.Delete(folder, recursive: true);
     }
 }

@@ -56,6 +56,14 @@ public class MenuStateTests
         Assert.True(m.IsChangingScene);
     }
 
+    [Fact]
+    public void The_first_menu_opens_with_the_first_runs_language_shown_as_chosen()
+    {
+        var f = new FlowFixture().Launch();
+        Assert.Equal(FlowFixture.Blue, f.Manager.languageImages[1].Color);
+        Assert.NotEqual(FlowFixture.Blue, f.Manager.languageImages[0].Color);
+    }
+
     /// <summary>A click as the pointer routing delivers it (the fixture's level buttons overlap).</summary>
     private static void Click(Button b)
         => ((IPointerPressHandler)b).OnPointerClick(new PointerInfo(0, b.RectTransform.Rect.Center, b.RectTransform.Rect.Center, default));

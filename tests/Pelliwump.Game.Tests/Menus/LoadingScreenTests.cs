@@ -45,6 +45,22 @@ public class LoadingScreenTests
     }
 
     [Fact]
+    public void The_last_frame_drawn_of_the_loading_screen_shows_the_whole_title()
+    {
+        var (host, _) = Launch();
+        var tip = Tip(host.Engine);
+        string lastDrawn = "";
+        // A frame is drawn after its step: what the loading screen showed is read between steps.
+        for (int i = 0; i < 1000 && host.Engine.Scenes.ActiveScene.Name == LoadingSceneBuilder.Name; i++)
+        {
+            lastDrawn = tip.Text;
+            host.Step();
+        }
+        Assert.Equal("FirstScene", host.Engine.Scenes.ActiveScene.Name);
+        Assert.Equal("Pelliwump", lastDrawn);
+    }
+
+    [Fact]
     public void A_slow_load_turns_the_title_into_Loading_scrambled_with_zeros_and_ones()
     {
         // Without a "FirstScene" the load never completes and the screen stays.

@@ -14,6 +14,7 @@ public class OptionsWindowTests
         public string Describe(ControlAction action, InputDevice device) => action + "@" + device;
         public void BeginRebind(ControlAction action, InputDevice device) { Asked.Add(action + "@" + device); IsRebinding = true; }
         public bool IsRebinding { get; set; }
+        public (string Key, ControlAction TakenBy)? Refused { get; set; }
         public void ResetDefaults() { Asked.Add("reset"); Version++; }
         public int Version { get; set; }
     }
@@ -76,6 +77,11 @@ public class OptionsWindowTests
         game.Host.TapOn(menu.padCells[magnet].RectTransform);
         Assert.Equal(["Attract@Gamepad"], controls.Asked);
         Assert.Equal("Press a button (Start: keep)", Pelliwump.Game.Menus.Widgets.Caption(menu.padCells[magnet]).Text);
+        controls.Refused = ("X", ControlAction.Repel);
+        controls.Version++;
+        game.Host.Step();
+        Assert.Equal("X is Blast's: another?", Pelliwump.Game.Menus.Widgets.Caption(menu.padCells[magnet]).Text);
+        controls.Refused = null;
         controls.IsRebinding = false;
         controls.Version++;
         game.Host.Step();

@@ -220,6 +220,34 @@ public sealed class MoverTests
         Assert.True(rig.Robot.dead, "the turning tip hit the robot");
     }
 
+    [Theory]
+    [InlineData("", "enemy")]
+    [InlineData("enemy", "enemy")]
+    [InlineData("attack", "attack")]
+    public void A_bar_s_tips_wreck_or_paralyse_as_their_kind_says(string kind, string tag)
+    {
+        var props = new List<MapProperty> { MapProperty.OfFloat("endHazard", 0.6f) };
+        if (kind.Length > 0) props.Add(MapProperty.OfString("endKind", kind));
+        using var rig = new GameRig();
+        rig.Load(2, new LevelSketch().Robot(-8, 0).Rect("speenBar", "bar", 0, 0, 3, 0.3f, props.ToArray()));
+        Assert.Equal(tag, rig.Named("bar left tip").Tag);
+        Assert.Equal(tag, rig.Named("bar right tip").Tag);
+        Assert.Equal("wall", rig.Named("bar").Tag);
+    }
+
+    [Theory]
+    [InlineData("endKind", "spikes", "property 'endKind' must be \"enemy\" (wrecks) or \"attack\" (paralyses), not \"spikes\"")]
+    [InlineData("endHazard", "2", "property 'endHazard' (2) is longer than half the bar")]
+    public void A_bar_with_impossible_tips_fails_the_load(string name, string value, string problem)
+    {
+        var prop = name == "endHazard" ? MapProperty.OfFloat(name, float.Parse(value, System.Globalization.CultureInfo.InvariantCulture)) : MapProperty.OfString(name, value);
+        using var rig = new GameRig();
+        string? why = null;
+        rig.Engine.Scenes.LoadFailed += (_, message) => why = message;
+        Assert.Throws<InvalidOperationException>(() => rig.Load(2, new LevelSketch().Robot(-8, 0).Rect("rotatingBar", "bar", 0, 0, 3, 0.3f, prop)));
+        Assert.Equal($"sketch: object 2 (rotatingBar \"bar\"): {problem}", why);
+    }
+
     [Fact]
     public void An_orbiter_circles_its_centre_and_turns_about_it_where_it_moves()
     {

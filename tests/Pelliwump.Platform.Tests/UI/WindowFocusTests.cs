@@ -53,7 +53,7 @@ public class WindowFocusTests
     }
 
     [Fact]
-    public void A_click_on_a_locked_button_is_refused_and_said_so_and_keys_do_not_reach_it()
+    public void A_click_on_a_locked_button_is_refused_and_said_so_and_keys_reach_it_only_when_it_asks()
     {
         var s = new UiScene();
         var locked = s.Button("locked", 500, 500);
@@ -66,6 +66,15 @@ public class WindowFocusTests
         s.UI.Submit();
         s.Host.Step();
         Assert.Equal((0, 1), (clicks, refusals));
+        Assert.Null(s.UI.Selected);
+
+        // Unless it asks for the focus while locked: then confirming it says why, as a click does.
+        locked.FocusWhileLocked = true;
+        s.UI.Navigate(NavigateDirection.Down);
+        s.UI.Submit();
+        s.Host.Step();
+        Assert.Same(locked, s.UI.Selected);
+        Assert.Equal((0, 2), (clicks, refusals));
     }
 
     [Fact]

@@ -21,7 +21,12 @@ public sealed class Button : Selectable, IPointerPressHandler
         if (IsInteractable) OnClick.Invoke();
     }
 
-    public override void Submit() => Press();
+    /// <summary>Confirm from a key: clicks, or says it is refused when the button cannot be used.</summary>
+    public override void Submit()
+    {
+        if (IsInteractable) OnClick.Invoke();
+        else if (IsActiveAndEnabled) OnRefused.Invoke();
+    }
 
     void IPointerPressHandler.OnPointerDown(in PointerInfo pointer) { }
 

@@ -76,6 +76,13 @@ public abstract class Selectable : UiBehaviour
     /// <summary>Interactable, enabled and on an active object.</summary>
     public bool IsInteractable => Interactable && IsActiveAndEnabled;
 
+    /// <summary>Keys may focus this control while it cannot be used, so confirming it can say why
+    /// (a locked level); other controls that cannot be used are skipped.</summary>
+    public bool FocusWhileLocked { get; set; }
+
+    /// <summary>What keyboard and gamepad focus may rest on.</summary>
+    public bool IsFocusable => IsInteractable || (FocusWhileLocked && IsActiveAndEnabled);
+
     /// <summary>Some pointer is over this control (the mouse, or a finger that is down).</summary>
     public bool IsHovered => UI.IsHovered(this);
 

@@ -41,7 +41,7 @@ public class Window : UiBehaviour
         if (!IsOpen) return;
         GameObject.SetActive(false);
         // The focus was inside this window (its controls are gone now): back to where it came from.
-        if (UI.Selected == null) UI.Select(_returnFocus is { IsInteractable: true } back ? back : null);
+        if (UI.Selected == null) UI.Select(_returnFocus is { IsFocusable: true } back ? back : null);
         _returnFocus = null;
         Closed.Invoke();
     }

@@ -41,6 +41,10 @@ public interface IControlBindings
     /// <summary>True while waiting for the key or button of <see cref="BeginRebind"/>.</summary>
     bool IsRebinding { get; }
 
+    /// <summary>While rebinding: the name of the last key or button refused because another action
+    /// has it ("K"), and that action; null when none was refused.</summary>
+    (string Key, ControlAction TakenBy)? Refused { get; }
+
     /// <summary>Back to the shipped bindings on both devices.</summary>
     void ResetDefaults();
 

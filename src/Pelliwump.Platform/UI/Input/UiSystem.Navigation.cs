@@ -71,7 +71,7 @@ public sealed partial class UiSystem
             for (int i = 0; i < _candidates.Count; i++)
             {
                 var (control, rect) = _candidates[i];
-                if (control.Command == command && Reaches(control, rect.Center))
+                if (control.Command == command && control.IsInteractable && Reaches(control, rect.Center))
                 {
                     control.Submit();
                     any = true;
@@ -114,7 +114,7 @@ public sealed partial class UiSystem
         var frame = FrameOf(obj, parent, isRoot);
         var comps = obj.Components;
         for (int i = 0; i < comps.Count; i++)
-            if (comps[i] is Selectable { IsInteractable: true, Navigable: true } s) _candidates.Add((s, frame.CanvasRect));
+            if (comps[i] is Selectable { IsFocusable: true, Navigable: true } s) _candidates.Add((s, frame.CanvasRect));
         var t = obj.Transform;
         for (int i = 0; i < t.ChildCount; i++)
         {
