@@ -15,8 +15,13 @@ internal static class PlayBench
 {
     public const string Name = "play";
 
-    /// <summary>What the frames of the measured runs cost.</summary>
-    public sealed record Figures(string Scene, int Difficulty, string Result, List<double> Micros, List<long> Bytes)
+    /// <summary>Game seconds at the start of each run that count as warming up (pools filling)
+    /// when a scene file is played: its frames are reported apart from the rest.</summary>
+    public const double WarmUpSeconds = 10.0;
+
+    /// <summary>What the frames of the measured runs cost; <see cref="Warm"/> holds the bytes of the
+    /// warming-up frames of a scene file, kept out of the other lists.</summary>
+    public sealed record Figures(string Scene, int Difficulty, string Result, List<double> Micros, List<long> Bytes, List<long> Warm)
     {
         public long Total => Bytes.Sum();
         public double BytesPerFrame => Bytes.Count == 0 ? 0 : Total / (double)Bytes.Count;
@@ -27,7 +32,10 @@ internal static class PlayBench
 
     /// <summary>Arguments: [scene] [difficulty] [runs] [--types] [--where] (default Level6 hard,
     /// 3 runs after the warm-up); --types names the types the frames allocate, sampled; --where
-    /// lists the frames that allocated and how much.</summary>
+    /// lists the frames that allocated and how much. The scene may also be a map file with its
+    /// walkthrough beside it (<c>scenes/Firing.tmj</c>, found beside the benchmark or from the
+    /// working folder), played as level 1; its first 10 s of each run are then reported apart,
+    /// before and after warm-up.</summary>
     public static void Run(string[] args)
     {
         bool types = args.Contains("--types"), where = args.Contains("--where");
@@ -36,11 +44,16 @@ internal static class PlayBench
         string scene = args.Length > 0 ? args[0] : "Level6";
         int difficulty = args.Length > 1 && DifficultyNames.TryParse(args[1], out int d) ? d : 2;
         int runs = args.Length > 2 && int.TryParse(args[2], out int r) && r > 0 ? r : 3;
-        var f = Measure(new LevelRunner(LevelsFolder), scene, difficulty, runs, sampler);
+        string? file = scene.EndsWith(".tmj", StringComparison.OrdinalIgnoreCase) ? SceneFile(scene) : null;
+        var runner = new LevelRunner(file != null ? Path.GetDirectoryName(file)! : LevelsFolder);
+        if (file != null) scene = "Level1";
+        var f = Measure(runner, scene, difficulty, runs, sampler, warmUp: file != null);
 
         Console.WriteLine($"play: {scene} {DifficultyNames.Name(difficulty)}: {f.Result} a run, {runs} runs after a warm-up");
         Console.WriteLine($"play: frame median {f.MedianMicros:0.0} µs, p95 {Percentile(f.Micros, 0.95):0.0} µs, p99 {Percentile(f.Micros, 0.99):0.0} µs, max {f.Micros[^1]:0.0} µs");
         Console.WriteLine($"play: allocated {f.BytesPerFrame:0.0} bytes per frame on average; {f.AllocatingFrames} of {f.Bytes.Count} frames allocated, the most {f.MostInAFrame:N0} bytes");
+        if (f.Warm.Count > 0)
+            Console.WriteLine($"play: in the first {WarmUpSeconds:0} s of each run (pools filling): {f.Warm.Sum() / (double)f.Warm.Count:0.0} bytes per frame on average; {f.Warm.Count(b => b > 0)} of {f.Warm.Count} frames allocated, the most {f.Warm.Max():N0} bytes; the lines above are the frames after");
         if (sampler != null) PrintTypes(sampler);
         if (where)
             foreach (int i in Enumerable.Range(0, f.Bytes.Count).Where(i => f.Bytes[i] > 0))
@@ -51,12 +64,14 @@ internal static class PlayBench
     public static string LevelsFolder => Path.Combine(AppContext.BaseDirectory, "levels");
 
     /// <summary>Plays <paramref name="scene"/> once to warm up, then <paramref name="runs"/> times
-    /// measured; throws when the walkthrough does not pass.</summary>
-    public static Figures Measure(LevelRunner runner, string scene, int difficulty, int runs, AllocationSampler? sampler = null)
+    /// measured; throws when the walkthrough does not pass. With <paramref name="warmUp"/> the first
+    /// <see cref="WarmUpSeconds"/> of each run are counted apart.</summary>
+    public static Figures Measure(LevelRunner runner, string scene, int difficulty, int runs, AllocationSampler? sampler = null, bool warmUp = false)
     {
         var walk = WalkthroughParser.Load(Walkthrough.PathBeside(runner.MapPathOf(scene)));
         var micros = new List<double>();
         var bytes = new List<long>();
+        var warm = new List<long>();
         string result = "";
         for (int run = 0; run <= runs; run++)
         {
@@ -64,8 +79,11 @@ internal static class PlayBench
             if (game.StartError != null) throw new InvalidOperationException(game.StartError);
             var view = new GameWalkView(game.Engine, difficulty);
             var play = new WalkBot(game.Engine, view).Begin(walk, difficulty, requireFinish: GameWalkView.LevelNumber(scene) > 0);
+            double started = -1;
             while (true)
             {
+                if (started < 0) started = game.Engine.Time.Time;
+                bool warming = warmUp && game.Engine.Time.Time - started < WarmUpSeconds;
                 // The walkthrough's driver is counted with the frame it sets up: it plays in the player's place.
                 long before = GC.GetAllocatedBytesForCurrentThread();
                 long start = Stopwatch.GetTimestamp();
@@ -81,6 +99,7 @@ internal static class PlayBench
                 double us = Stopwatch.GetElapsedTime(start).TotalMicroseconds;
                 long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
                 if (run == 0) continue; // the warm-up run
+                if (warming) { warm.Add(allocated); continue; }
                 micros.Add(us);
                 bytes.Add(allocated);
             }
@@ -89,7 +108,18 @@ internal static class PlayBench
             result = $"{outcome.Frames} frames, {outcome.GameSeconds:0.00} s of game";
         }
         micros.Sort();
-        return new Figures(scene, difficulty, result, micros, bytes);
+        return new Figures(scene, difficulty, result, micros, bytes, warm);
+    }
+
+    /// <summary>A scene file and its walkthrough, copied into a folder of their own as level 1.</summary>
+    private static string SceneFile(string path)
+    {
+        string found = File.Exists(path) ? path : Path.Combine(AppContext.BaseDirectory, path);
+        if (!File.Exists(found)) throw new FileNotFoundException($"no scene file {path}");
+        string folder = Directory.CreateTempSubdirectory("play-scene").FullName;
+        File.Copy(found, Path.Combine(folder, "Level1.tmj"));
+        File.Copy(Walkthrough.PathBeside(found), Path.Combine(folder, "Level1.walk"));
+        return Path.Combine(folder, "Level1.tmj");
     }
 
     private static void PrintTypes(AllocationSampler sampler)

@@ -18,6 +18,19 @@ internal static class Program
 {
     private static int Main(string[] args)
     {
+        try
+        {
+            return Run(args);
+        }
+        catch (DllNotFoundException ex)
+        {
+            Console.Error.WriteLine(NativeLibraryMessage.Describe(ex));
+            return 1;
+        }
+    }
+
+    private static int Run(string[] args)
+    {
         if (!DesktopOptions.TryParse(args, out var options, out var error))
         {
             Console.Error.WriteLine($"Pelliwump: {error}");

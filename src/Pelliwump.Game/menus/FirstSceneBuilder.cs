@@ -84,10 +84,14 @@ public static class FirstSceneBuilder
 
         var progressCanvas = MenuCanvas.Create(scene, root, "Progress Canvas", MenuCanvas.Progress).RectTransform;
         var progress = ProgressPanelBuilder.Build(progressCanvas, ui, settings).GetComponent<Window>()!;
-        PauseWindowBuilder.Build(MenuCanvas.Create(scene, root, "Pause Canvas", MenuCanvas.Pause).RectTransform, ui, progress, diff, lang);
-        FirstMenuBuilder.Build(MenuCanvas.Create(scene, root, "First Menu Canvas", MenuCanvas.FirstMenu).RectTransform, ui, progress);
+        var options = OptionsWindowBuilder.Build(MenuCanvas.Create(scene, root, "Options Canvas", MenuCanvas.Options).RectTransform);
+        var exitCanvas = MenuCanvas.Create(scene, root, "Exit Canvas", MenuCanvas.Exit).RectTransform;
+        PauseWindowBuilder.Build(MenuCanvas.Create(scene, root, "Pause Canvas", MenuCanvas.Pause).RectTransform, ui, progress, diff, lang, options,
+            exitCanvas);
+        FirstMenuBuilder.Build(MenuCanvas.Create(scene, root, "First Menu Canvas", MenuCanvas.FirstMenu).RectTransform, ui, progress, options);
 
         OverlayBuilder.Fade(MenuCanvas.Create(scene, root, "Fade Canvas", MenuCanvas.Fade).RectTransform, ui);
+        OverlayBuilder.Cards(MenuCanvas.Create(scene, root, "Cards Canvas", MenuCanvas.Cards).RectTransform, ui);
         OverlayBuilder.Console(MenuCanvas.Create(scene, root, "Console Canvas", MenuCanvas.Console).RectTransform, ui);
         OverlayBuilder.Blocker(MenuCanvas.Create(scene, root, "Blocker Canvas", MenuCanvas.Blocker).RectTransform, ui);
         return ui;

@@ -29,9 +29,12 @@ public sealed partial class Player
             {
                 case "finish":
                     TakeTrigger(obj);
+                    obj.GetComponent<Pelliwump.Game.World.Beacon>()?.Flare();
                     StopSound("magnet");
                     PlaySound("finish");
                     if (collected) Engine.Prefs.Write("art" + LevelNumber + "d" + Engine.Prefs.Read("diff"), 1);
+                    UIManager.Instance?.levelCards?.ShowFinish(Engine.Scenes.ActiveScene.Name == "Test" ? 0 : LevelNumber, collected,
+                        (float)(Engine.Time.Time - startedAt));
                     finishLevel();
                     InterstitialAds.Request(Engine);
                     StartRoutine(startNextLevel());

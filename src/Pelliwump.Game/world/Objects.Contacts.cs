@@ -23,6 +23,7 @@ public sealed partial class Objects
     protected override void OnContactBegin(in Contact2D contact)
     {
         var other = contact.OtherObject;
+        if (other.Tag == "Player") touchingRobot = true;
         if (type == 1 && other.Tag == "obj") Swallow(other);
         if (other.Tag == "white" && type != 10)
         {
@@ -71,6 +72,11 @@ public sealed partial class Objects
     {
         yield return Wait.Seconds(TeleportCoolDown);
         teleport = false;
+    }
+
+    protected override void OnContactEnd(in Contact2D contact)
+    {
+        if (contact.OtherObject.Tag == "Player") touchingRobot = false;
     }
 
     protected override void OnOverlapBegin(Collider2D other) => HoldInZone(other);

@@ -121,8 +121,16 @@ public sealed partial class PhysicsWorld
     /// </summary>
     private static void PassTriggers(nkast.Aether.Physics2D.Dynamics.Contacts.Contact contact, ref nkast.Aether.Physics2D.Collision.Manifold oldManifold)
     {
-        if ((contact.FixtureA.Tag is Collider2D a && a.BuiltTrigger) || (contact.FixtureB.Tag is Collider2D b && b.BuiltTrigger))
+        if (contact.FixtureA.Tag is not Collider2D a || contact.FixtureB.Tag is not Collider2D b) return;
+        if (a.BuiltTrigger || b.BuiltTrigger)
+        {
             contact.Enabled = false;
+            return;
+        }
+        // A pair with a friction of its own (Collider2D.SetFrictionWith); the solver reads the
+        // contact's friction after this callback.
+        if (a.FrictionPartner == b) contact.Friction = a.PartnerFriction;
+        else if (b.FrictionPartner == a) contact.Friction = b.PartnerFriction;
     }
 
     /// <summary>Makes the solver ask the filter again for every contact of the collider's
@@ -176,6 +184,30 @@ public sealed partial class PhysicsWorld
     }
 
     internal AetherWorld Aether => _world;
+
+    private nkast.Aether.Physics2D.Dynamics.Body? _wakeSkip;
+    private nkast.Aether.Physics2D.Dynamics.QueryReportFixtureDelegate? _wakeCallback;
+
+    /// <summary>Wakes every dynamic body with a fixture in the box (world units, solver form)
+    /// other than <paramref name="skip"/>: a piece that changed its outline in place must be
+    /// noticed by what sleeps against it.</summary>
+    internal void WakeAround(nkast.Aether.Physics2D.Collision.AABB box, nkast.Aether.Physics2D.Dynamics.Body? skip)
+    {
+        const float margin = 0.05f;
+        box.LowerBound = new(box.LowerBound.X - margin, box.LowerBound.Y - margin);
+        box.UpperBound = new(box.UpperBound.X + margin, box.UpperBound.Y + margin);
+        _wakeSkip = skip;
+        _wakeCallback ??= WakeOne;
+        _world.QueryAABB(_wakeCallback, ref box);
+        _wakeSkip = null;
+    }
+
+    private bool WakeOne(nkast.Aether.Physics2D.Dynamics.Fixture f)
+    {
+        var b = f.Body;
+        if (b != null && b != _wakeSkip && b.BodyType == nkast.Aether.Physics2D.Dynamics.BodyType.Dynamic) b.Awake = true;
+        return true;
+    }
 
     internal ContactTracker Contacts => _contacts;
 

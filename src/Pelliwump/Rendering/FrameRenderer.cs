@@ -86,6 +86,9 @@ internal sealed class FrameRenderer : IDisposable
         float half = cam?.ViewHalfHeight ?? WorldView.DefaultHalfHeight;
         var view = new WorldView(center, half, pw, ph);
         _world.PixelsPerUnit = view.PixelsPerUnit;
+        _world.View = view;
+        _world.Clock = _engine.Time.Time;
+        _world.Background = cam?.BackgroundColor ?? GameColor.Black;
 
         Rlgl.DisableBackfaceCulling();
 

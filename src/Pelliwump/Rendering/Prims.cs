@@ -132,7 +132,7 @@ internal static class Prims
         Rlgl.TexCoord2f(1, v1); Rlgl.Vertex2f(max.X, max.Y);
         Rlgl.TexCoord2f(1, v0); Rlgl.Vertex2f(max.X, min.Y);
         Rlgl.End();
-        Rlgl.SetTexture(0);
+        Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
     }
 
     /// <summary>A square whose texture coordinates run from <paramref name="u0"/> to u0 + 1 across

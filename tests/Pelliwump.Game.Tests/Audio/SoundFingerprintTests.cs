@@ -50,6 +50,7 @@ public class SoundFingerprintTests : IClassFixture<BuiltBank>
         { "bossDrone", "0416D2C7BB6ABC5E" },
         { "ambientMachine", "DF9992E410686164" },
         { "ambientDrips", "C3F7644357F42A0D" },
+        { "platformHum", "AE937330F3F92A70" },
     };
 
     [Theory]
