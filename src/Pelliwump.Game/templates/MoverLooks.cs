@@ -46,22 +46,24 @@ public static class MoverLooks
         rail.AddComponent<RailLook>().tile = tile;
     }
 
-    /// <summary>Red wrecking tips of <paramref name="length"/> at both ends of a bar, as children
-    /// tagged "enemy" whose colliders ride on the bar's body.</summary>
-    public static void HazardTips(TemplateContext ctx, float length)
+    /// <summary>Hazard tips of <paramref name="length"/> at both ends of a bar, as children tagged
+    /// <paramref name="tag"/> ("enemy": red teeth; "attack": yellow bolts) whose colliders ride on
+    /// the bar's body.</summary>
+    public static void HazardTips(TemplateContext ctx, float length, string tag = "enemy")
     {
         var size = ctx.Object.Size;
         if (length * 2f > size.X) throw ctx.Error($"property '{EndHazardProperty}' ({length}) is longer than half the bar");
         for (int side = -1; side <= 1; side += 2)
         {
             var tip = ctx.Scene.Create(ctx.Root.Name + (side < 0 ? " left tip" : " right tip"), Vector3.Zero);
-            tip.Tag = "enemy";
+            tip.Tag = tag;
             tip.Transform.SetParent(ctx.Root.Transform, keepWorld: false);
             tip.Transform.LocalPosition = new Vector3(side * (size.X - length) / 2f, 0f, 0f);
             var tipSize = new Vector2(length, size.Y * 1.3f);
             tip.AddComponent<BoxCollider2D>().Size = tipSize;
-            EdgeLook.Box(tip, tipSize, default, MovableTemplate.EnemyFill, ctx.SortingOrder + 3);
-            var edge = EdgeLook.Edge(tip, Teeth(tipSize, side), loop: true, MovableTemplate.EnemyEdge, ctx.SortingOrder + 3);
+            bool wrecks = tag == "enemy";
+            EdgeLook.Box(tip, tipSize, default, wrecks ? MovableTemplate.EnemyFill : MovableTemplate.AttackFill, ctx.SortingOrder + 3);
+            var edge = EdgeLook.Edge(tip, Teeth(tipSize, side), loop: true, wrecks ? MovableTemplate.EnemyEdge : MovableTemplate.AttackEdge, ctx.SortingOrder + 3);
             edge.Additive = true;
         }
     }

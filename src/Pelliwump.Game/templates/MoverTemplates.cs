@@ -14,24 +14,28 @@ namespace Pelliwump.Game.Templates;
 /// The level pieces that move by themselves: shuttling platforms (<c>movingPlatform</c>, a
 /// <see cref="MovingTile"/> between two markers), turning bars (<c>rotatingBar</c> with
 /// <see cref="Rotating"/>, <c>speenBar</c> with <see cref="Speen"/>), pieces circling a marker
-/// (<c>orbiter</c>, <see cref="Orbiting"/>) and pulsing pieces (<c>pulsing</c>,
+/// (<c>orbiter</c>, <see cref="Orbiting"/>; <c>orbitingAbsorber</c>, an absorbing object on an
+/// orbit) and pulsing pieces (<c>pulsing</c>,
 /// <see cref="SizeManipulator"/>). Each is a rectangle or an ellipse of the map. Moving ones
 /// carry a kinematic body, so they push blocks and the robot aside; pulsing ones are fixed and
 /// push by growing. The own property <c>hazard</c> (default false) makes a piece wreck the robot
 /// (tag "enemy", red); otherwise it is machinery the robot bumps into like a wall (tag "wall").
-/// Bars take <c>endHazard</c>: the length of a red wrecking tip at each end (default 0, none).
+/// Bars take <c>endHazard</c>: the length of a hazard tip at each end (default 0, none), and
+/// <c>endKind</c>: "enemy" (default; red teeth that wreck) or "attack" (yellow bolts that paralyse).
 /// </summary>
 public sealed class MoverTemplates : ITemplateFamily
 {
     public const string HazardProperty = "hazard";
     public const string EndHazardProperty = "endHazard";
+    public const string EndKindProperty = "endKind";
 
     public void Register(TemplateRegistry registry)
     {
         registry.Add("movingPlatform", Platform, HazardProperty);
-        registry.Add("rotatingBar", ctx => Bar<Rotating>(ctx), HazardProperty, EndHazardProperty);
-        registry.Add("speenBar", ctx => Bar<Speen>(ctx), HazardProperty, EndHazardProperty);
+        registry.Add("rotatingBar", ctx => Bar<Rotating>(ctx), HazardProperty, EndHazardProperty, EndKindProperty);
+        registry.Add("speenBar", ctx => Bar<Speen>(ctx), HazardProperty, EndHazardProperty, EndKindProperty);
         registry.Add("orbiter", Orbiter, HazardProperty);
+        registry.Add("orbitingAbsorber", OrbitingAbsorber);
         registry.Add("pulsing", Pulsing, HazardProperty);
     }
 
@@ -53,7 +57,9 @@ public sealed class MoverTemplates : ITemplateFamily
         ctx.AddBound<T>();
         float tip = ctx.Get(EndHazardProperty, 0f);
         if (tip < 0f) throw ctx.Error($"property '{EndHazardProperty}' must not be negative");
-        if (tip > 0f) MoverLooks.HazardTips(ctx, tip);
+        string kind = ctx.Get(EndKindProperty, "enemy");
+        if (kind is not ("enemy" or "attack")) throw ctx.Error($"property '{EndKindProperty}' must be \"enemy\" (wrecks) or \"attack\" (paralyses), not \"{kind}\"");
+        if (tip > 0f) MoverLooks.HazardTips(ctx, tip, kind);
         MoverLooks.Hub(ctx);
     }
 
@@ -61,6 +67,19 @@ public sealed class MoverTemplates : ITemplateFamily
     public static void Orbiter(TemplateContext ctx)
     {
         Piece(ctx, kinematic: true);
+        var orbit = ctx.AddBound<Orbiting>();
+        MoverLooks.OrbitPath(ctx, orbit);
+    }
+
+    /// <summary>An absorbing object (swallows the plain blocks that touch it) circling the marker
+    /// <c>pos</c> on a kinematic body, its path drawn like an orbiter's.</summary>
+    public static void OrbitingAbsorber(TemplateContext ctx)
+    {
+        var body = ctx.Root.AddComponent<Rigidbody2D>();
+        body.BodyType = BodyType2D.Kinematic;
+        var objects = MovableTemplate.Build(ctx, "Untagged", DeviceTemplates.AbsorberFill, DeviceTemplates.AbsorberEdge, movable: false);
+        objects.type = 1;
+        objects.yellowAudio = DeviceSounds.AddSource(ctx.Root, SoundNames.Swallow);
         var orbit = ctx.AddBound<Orbiting>();
         MoverLooks.OrbitPath(ctx, orbit);
     }

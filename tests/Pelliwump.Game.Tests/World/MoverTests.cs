@@ -220,6 +220,34 @@ public sealed class MoverTests
         Assert.True(rig.Robot.dead, "the turning tip hit the robot");
     }
 
+    [Theory]
+    [InlineData("", "enemy")]
+    [InlineData("enemy", "enemy")]
+    [InlineData("attack", "attack")]
+    public void A_bar_s_tips_wreck_or_paralyse_as_their_kind_says(string kind, string tag)
+    {
+        var props = new List<MapProperty> { MapProperty.OfFloat("endHazard", 0.6f) };
+        if (kind.Length > 0) props.Add(MapProperty.OfString("endKind", kind));
+        using var rig = new GameRig();
+        rig.Load(2, new LevelSketch().Robot(-8, 0).Rect("speenBar", "bar", 0, 0, 3, 0.3f, props.ToArray()));
+        Assert.Equal(tag, rig.Named("bar left tip").Tag);
+        Assert.Equal(tag, rig.Named("bar right tip").Tag);
+        Assert.Equal("wall", rig.Named("bar").Tag);
+    }
+
+    [Theory]
+    [InlineData("endKind", "spikes", "property 'endKind' must be \"enemy\" (wrecks) or \"attack\" (paralyses), not \"spikes\"")]
+    [InlineData("endHazard", "2", "property 'endHazard' (2) is longer than half the bar")]
+    public void A_bar_with_impossible_tips_fails_the_load(string name, string value, string problem)
+    {
+        var prop = name == "endHazard" ? MapProperty.OfFloat(name, float.Parse(value, System.Globalization.CultureInfo.InvariantCulture)) : MapProperty.OfString(name, value);
+        using var rig = new GameRig();
+        string? why = null;
+        rig.Engine.Scenes.LoadFailed += (_, message) => why = message;
+        Assert.Throws<InvalidOperationException>(() => rig.Load(2, new LevelSketch().Robot(-8, 0).Rect("rotatingBar", "bar", 0, 0, 3, 0.3f, prop)));
+        Assert.Equal($"sketch: object 2 (rotatingBar \"bar\"): {problem}", why);
+    }
+
     [Fact]
     public void An_orbiter_circles_its_centre_and_turns_about_it_where_it_moves()
     {
@@ -240,6 +268,22 @@ public sealed class MoverTests
         Assert.Equal(radius, Vector2.Distance(moon.Position2D, new Vector2(4, 3)), 0.05f);
         Assert.Equal(4f, moon.Position.X, 0.2f); // a quarter turn on: from left of the centre to below it
         Assert.True(moon.Position.Y < 3f - radius * 0.9f);
+    }
+
+    [Fact]
+    public void An_orbiting_absorber_swallows_the_plain_block_in_its_path_and_spares_an_energy_block()
+    {
+        using var rig = new GameRig();
+        rig.Load(2, new LevelSketch().Robot(-8, 0)
+            .Disc("orbitingAbsorber", "mouth", 2, 0, 1f, MapProperty.OfObject("pos", 3), MapProperty.OfFloat("speed", 90))
+            .Point("marker", "centre", 0, 0)
+            .Rect("wall", "shelf", 0, 1.3f, 0.8f, 0.2f)
+            .Rect("wall", "shelf 2", 0, -2.7f, 0.8f, 0.2f)
+            .Rect("block", "plain", 0, 1.75f, 0.6f, 0.6f)
+            .Rect("energyBlock", "charged", 0, -2.25f, 0.6f, 0.6f));
+        rig.Run(4f); // a full turn: past the top of the circle and past its bottom
+        Assert.Null(rig.Engine.Objects.FindByName("plain")); // swallowed and gone
+        Assert.Equal(Vector3.One, rig.Named("charged").Transform.LocalScale); // knocked about at most
     }
 
     [Fact]
