@@ -1,3 +1,4 @@
+using Pelliwump.Game.World;
 using Pelliwump.Platform.Looks;
 using Pelliwump.Platform.Objects;
 using Pelliwump.Platform.Routines;
@@ -6,7 +7,8 @@ namespace Pelliwump.Game.Enemies;
 
 /// <summary>
 /// The beat after a boss is beaten: the game runs slowly for a moment and the camera turns to
-/// the boss, then lets go of it and swings back to whatever it followed. All on the game clock,
+/// the boss, which shakes it long and hard (three blows of trauma as the slow motion runs), then
+/// lets go of it and swings back to whatever it followed. All on the game clock,
 /// so a walkthrough plays it the same way every time. A pause in the middle ends the slow
 /// motion (the pause window puts the clock back to full speed), and the moment never puts the
 /// clock back unless it still runs at the moment's own slow rate; leaving the scene mid-moment
@@ -22,6 +24,9 @@ public sealed class BossMoment : Component
 
     /// <summary>Game seconds the camera stays on the boss, the slow motion included.</summary>
     public const float FocusSeconds = 1.8f;
+
+    /// <summary>The trauma of each blow of the shake, spread over the slow motion.</summary>
+    public static readonly float[] ShakeBlows = { 1f, 0.8f, 0.6f };
 
     private Camera2D? camera;
     private Transform? previous;
@@ -57,7 +62,11 @@ public sealed class BossMoment : Component
             Engine.Time.TimeScale = SlowScale;
             slowing = true;
         }
-        yield return Wait.Seconds(SlowSeconds);
+        for (int blow = 0; blow < ShakeBlows.Length; blow++)
+        {
+            CameraShake.Add(Engine, ShakeBlows[blow]);
+            yield return Wait.Seconds(SlowSeconds / ShakeBlows.Length);
+        }
         EndSlow();
         yield return Wait.Seconds(FocusSeconds - SlowSeconds);
         Release();

@@ -205,7 +205,11 @@ public sealed class Boss1Tests
         var camera = Camera2D.MainOf(rig.Engine)!;
         Assert.Equal(BossMoment.SlowScale, rig.Engine.Time.TimeScale);
         Assert.Same(boss.Transform, camera.Target);
-        rig.Run(BossMoment.SlowSeconds / BossMoment.SlowScale + 0.05f); // the game clock runs slow
+        var shake = camera.GetComponent<CameraShake>()!;
+        Assert.True(shake.Trauma > 0.9f);
+        RunGame(rig, 0.45f); // a long shake: blown again while the slow motion runs (one blow alone would be nearly gone)
+        Assert.True(shake.Trauma > 0.3f);
+        rig.Run((BossMoment.SlowSeconds - 0.45f) / BossMoment.SlowScale + 0.05f); // the game clock runs slow
         Assert.Equal(1f, rig.Engine.Time.TimeScale);
         Assert.Same(boss.Transform, camera.Target);
         rig.Run(BossMoment.FocusSeconds);
