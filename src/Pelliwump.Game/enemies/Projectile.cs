@@ -2,13 +2,12 @@ using Pelliwump.Platform.Audio;
 using Pelliwump.Platform.Looks;
 using Pelliwump.Platform.Objects;
 using Pelliwump.Platform.Physics;
-using Pelliwump.Platform.Routines;
 
 namespace Pelliwump.Game.Enemies;
 
 /// <summary>
-/// What the two projectiles share: the end sequence (collider off, impact sound, trail hidden,
-/// sparks stopped, then put away 0.51 s later) and the end of a shot that has flown out of the
+/// What the two projectiles share: the end sequence (body out of the simulation, impact sound, trail and the
+/// shot's own look hidden so that only its burst shows, sparks stopped, then put away 0.51 s later) and the end of a shot that has flown out of the
 /// level. A shot comes from <see cref="SpawnPool"/>, so "put away" parks it for the next shot.
 /// </summary>
 public abstract class Projectile : Component, IRespawn
@@ -16,10 +15,10 @@ public abstract class Projectile : Component, IRespawn
     /// <summary>Seconds from an impact to the shot's removal.</summary>
     public const float EndSeconds = 0.51f;
 
-    private Collider2D? _collider;
+    private Rigidbody2D? _body;
     private ParticleEffect? _particles;
-    private LineRenderer? _trail;
     private ShotTrail? _trailFollow;
+    private readonly List<Component> _looks = new();
 
     /// <summary>The end sequence has begun: the shot no longer collides.</summary>
     public bool Spent { get; private set; }
@@ -29,10 +28,12 @@ public abstract class Projectile : Component, IRespawn
 
     protected override void Awake()
     {
-        _collider = GetComponent<CircleCollider2D>();
+        _body = GetComponent<Rigidbody2D>();
         _particles = GetComponent<ParticleEffect>();
-        _trail = GetComponent<LineRenderer>();
         _trailFollow = GetComponent<ShotTrail>();
+        // Everything that draws the shot itself (not its sparks, which fade out by themselves).
+        foreach (var c in GameObject.Components)
+            if (c is Drawable2D and not ParticleEffect or Light2D) _looks.Add(c);
     }
 
     /// <summary>Starts the end sequence; a shot already ending ignores it.</summary>
@@ -40,19 +41,20 @@ public abstract class Projectile : Component, IRespawn
     {
         if (Spent) return;
         Spent = true;
-        if (_collider != null) _collider.Enabled = false;
+        // Out of the simulation, the shot has no further contacts; its collider keeps its shape
+        // for the next shot (a collider switched off and on again is rebuilt, which allocates).
+        if (_body != null) _body.Simulated = false;
         if (ImpactSound != null && Engine.Prefs.Read("sound") == 1) ImpactSound.Play();
-        if (_trail != null) _trail.Enabled = false;
+        foreach (var look in _looks) look.Enabled = false;
         _particles?.Stop();
-        StartRoutine(destroyNow());
+        Invoke(_destroyNow ??= destroyNow, EndSeconds);
     }
 
-    /// <summary>Timed routine: puts the spent shot away 0.51 s after its impact.</summary>
-    public IEnumerator<Wait> destroyNow()
-    {
-        yield return Wait.Seconds(EndSeconds);
-        SpawnPool.Release(GameObject);
-    }
+    private Action? _destroyNow;
+
+    /// <summary>Called 0.51 s (game clock) after the impact: puts the spent shot away. (A timed
+    /// call rather than a routine: the engine keeps those in a pool, so a shot's end makes nothing.)</summary>
+    public void destroyNow() => SpawnPool.Release(GameObject);
 
     /// <summary>Spawns an impact burst of the container at the shot, unturned.</summary>
     protected void Burst(Template? effect)
@@ -68,9 +70,10 @@ public abstract class Projectile : Component, IRespawn
 
     public virtual void Respawn()
     {
+        CancelInvoke();
         Spent = false;
-        if (_collider != null) _collider.Enabled = true;
-        if (_trail != null) _trail.Enabled = true;
+        if (_body != null) _body.Simulated = true;
+        foreach (var look in _looks) look.Enabled = true;
         _trailFollow?.Restart();
     }
 }

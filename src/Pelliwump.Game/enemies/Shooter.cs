@@ -2,7 +2,6 @@ using System.Numerics;
 using Pelliwump.Platform.Audio;
 using Pelliwump.Platform.Objects;
 using Pelliwump.Platform.Physics;
-using Pelliwump.Platform.Routines;
 
 namespace Pelliwump.Game.Enemies;
 
@@ -67,14 +66,16 @@ public sealed class Shooter : Component
         var (offset, rotation) = Side();
         SpawnPool.Spawn(Engine, deadly ? redEx : greenEx, Transform.Position + offset, rotation);
         if (Engine.Prefs.Read("sound") == 1) (deadly ? shootRed : shootBlue)?.Play();
-        StartRoutine(creatTheme());
+        Invoke(_creatTheme ??= creatTheme, ReleaseDelay);
     }
 
-    /// <summary>Timed routine: releases one shot's projectile 0.4 s after its flash, of the kind
-    /// and to the side the turret has then.</summary>
-    public IEnumerator<Wait> creatTheme()
+    private Action? _creatTheme;
+
+    /// <summary>Releases one shot's projectile, called 0.4 s (game clock) after its flash, of the
+    /// kind and to the side the turret has then. Each shot has its own pending call; several may
+    /// wait at once. (Timed calls rather than routines: the engine pools them.)</summary>
+    public void creatTheme()
     {
-        yield return Wait.Seconds(ReleaseDelay);
         var (offset, rotation) = Side();
         var template = reverse ? (deadly ? redBulletRight : bulletsRight) : (deadly ? redBulletLeft : bulletsLeft);
         SpawnPool.Spawn(Engine, template, Transform.Position + offset, rotation);

@@ -31,6 +31,7 @@ public static class OverlayBuilder
             MenuStyle.Blue, MenuStyle.DarkText, 46f);
         button.GetComponent<Image>()!.CornerRadius = 55f;
         SceneBinding.OnClick(button, ui, "pauseGame");
+        button.Command = MenuCommands.Pause;
         ui.lastback = back.GameObject;
         ui.lastback.SetActive(false);
     }
@@ -43,6 +44,36 @@ public static class OverlayBuilder
         fade.RaycastTarget = false;
         ui.fadeAnimation = fade.GameObject;
         ui.fadeAnimation.SetActive(false);
+    }
+
+    /// <summary>The level cards: the title high in the middle, the finish card a rounded panel in
+    /// the centre with the level, the artifact and the time; both clear until shown.</summary>
+    public static void Cards(RectTransform canvas, UIManager ui)
+    {
+        var cards = canvas.GameObject.AddComponent<LevelCards>();
+        cards.title = UiFactory.CreateText(canvas, "Level Title",
+            RectLayout.At(new Vector2(0.5f, 0.70f), Vector2.Zero, new Vector2(1400f, 160f)), "", MenuStyle.TitleSize);
+        cards.title.Color = MenuStyle.Text.WithAlpha(0f);
+        var panel = UiFactory.CreateImage(canvas, "Finish Card",
+            RectLayout.At(new Vector2(0.5f, 0.55f), Vector2.Zero, new Vector2(900f, 400f)), MenuStyle.DialogPanel.WithAlpha(0f), ImageShape.RoundedRectangle);
+        panel.CornerRadius = 36f;
+        panel.RaycastTarget = false;
+        cards.finishPanel = panel;
+        cards.finishHeading = CardLine(panel.RectTransform, "Heading", 0.74f, MenuStyle.HeadingSize * 1.3f, FinishCyan);
+        cards.finishArtifact = CardLine(panel.RectTransform, "Artifact", 0.44f, MenuStyle.HeadingSize, ArtifactGold);
+        cards.finishTime = CardLine(panel.RectTransform, "Time", 0.2f, MenuStyle.HeadingSize, MenuStyle.Text);
+        panel.GameObject.SetActive(false);
+        ui.levelCards = cards;
+    }
+
+    /// <summary>The finish's and the artifact's colours, as the level shows them.</summary>
+    private static readonly Color FinishCyan = new(0.70f, 1f, 0.95f), ArtifactGold = new(1f, 0.85f, 0.35f);
+
+    private static TextLabel CardLine(RectTransform panel, string name, float y, float size, Color color)
+    {
+        var label = UiFactory.CreateText(panel, name, RectLayout.At(new Vector2(0.5f, y), Vector2.Zero, new Vector2(860f, 110f)), "", size);
+        label.Color = color.WithAlpha(0f);
+        return label;
     }
 
     /// <summary>The on-screen debug console, closed, in the upper right under the pause button.</summary>

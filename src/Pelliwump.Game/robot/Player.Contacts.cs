@@ -1,5 +1,6 @@
 using Pelliwump.Game.Flow;
 using Pelliwump.Game.Services;
+using Pelliwump.Game.World;
 using Pelliwump.Platform;
 using Pelliwump.Platform.Physics;
 using Pelliwump.Platform.Routines;
@@ -13,6 +14,10 @@ public sealed partial class Player
 {
     /// <summary>Seconds an "attack" contact must last before it paralyses.</summary>
     public const float ParalysisDelay = 0.1f;
+
+    /// <summary>Shake trauma and hit-stop (real seconds) of the wreck and of a paralysis.</summary>
+    public const float WreckTrauma = 0.9f, WreckHitStop = 0.06f;
+    public const float ParalysisTrauma = 0.45f, ParalysisHitStop = 0.04f;
 
     protected override void OnContactBegin(in Contact2D contact)
     {
@@ -40,9 +45,14 @@ public sealed partial class Player
     protected override void OnContactEnd(in Contact2D contact)
     {
         // A contact shorter than the delay never paralyses, unless it ended because the hazard
-        // itself was spent on the robot (a shot switches its collider off as it bursts): a hit.
-        if (contact.OtherObject.Tag == "attack" && attackCo != null && contact.Other.IsActiveAndEnabled) attackCo.Stop();
+        // itself was spent on the robot (a shot leaves the simulation as it bursts): a hit.
+        if (contact.OtherObject.Tag == "attack" && attackCo != null && !Spent(contact)) attackCo.Stop();
     }
+
+    /// <summary>The other side of an ended contact went out of play rather than away: its collider
+    /// or object switched off or removed, or its body taken out of the simulation.</summary>
+    private static bool Spent(in Contact2D contact)
+        => !contact.Other.IsActiveAndEnabled || contact.OtherRigidbody is { Simulated: false };
 
     /// <summary>The destruction by an "enemy" contact: the lost look, the wreck falls, an
     /// interstitial ad is requested and the game manager shows the loss buttons.</summary>
@@ -62,6 +72,10 @@ public sealed partial class Player
         rigidBody.GravityScale = 1f;
         dead = true;
         movement = false;
+        // The blow: pieces and sparks, a flash, a strong shake and a moment's stop.
+        LevelEffects.Of(Engine)?.Wreck(Transform.Position2D);
+        CameraShake.Add(Engine, WreckTrauma);
+        Engine.Time.RequestHitStop(WreckHitStop);
         InterstitialAds.Request(Engine);
         UIManager.Instance?.loosed();
     }
@@ -84,6 +98,9 @@ public sealed partial class Player
         RepelAura.SetActive(false);
         attrackAura.SetActive(false);
         parelizedFx.SetActive(true);
+        LevelEffects.Of(Engine)?.Paralyse(Transform.Position2D);
+        CameraShake.Add(Engine, ParalysisTrauma);
+        Engine.Time.RequestHitStop(ParalysisHitStop);
         // The bar's displayed value, which may still be running down after a spend.
         float bar = Container.Instance?.energyBar?.Value ?? 0f;
         if (bar <= 0f && !dead)
@@ -96,11 +113,14 @@ public sealed partial class Player
         }
     }
 
-    /// <summary>Plays one of the named sounds wall1 … wall5, drawn uniformly.</summary>
+    private static readonly string[] WallSounds = ["wall1", "wall2", "wall3", "wall4", "wall5"];
+
+    /// <summary>Plays one of the named sounds wall1 … wall5, drawn uniformly (the names are kept,
+    /// so a bump makes no garbage).</summary>
     public void wallSound()
     {
         int k = Engine.Random.Range(1, 6);
-        PlaySound("wall" + k);
+        PlaySound(WallSounds[k - 1]);
     }
 
     private void SpawnTeleportFlash()

@@ -17,9 +17,13 @@ public sealed partial class Player
     /// <summary>Scale the plain light sprite grows to during the level-1 boot-up.</summary>
     public const float BootLightScale = 9f;
 
+    /// <summary>Game clock when the robot started: the level's time is counted from here.</summary>
+    private double startedAt;
+
     protected override void Start()
     {
         Instance = this;
+        startedAt = Engine.Time.Time;
         // The level's follow camera, for the record; nothing steers it from here.
         cameraGO = Camera2D.MainOf(Engine);
         dead = false;

@@ -29,9 +29,13 @@ public sealed partial class Player
             {
                 case "finish":
                     TakeTrigger(obj);
+                    obj.GetComponent<Pelliwump.Game.World.Beacon>()?.Flare();
+                    Pelliwump.Game.World.LevelEffects.Of(Engine)?.Finish(obj.Transform.Position2D);
                     StopSound("magnet");
                     PlaySound("finish");
                     if (collected) Engine.Prefs.Write("art" + LevelNumber + "d" + Engine.Prefs.Read("diff"), 1);
+                    UIManager.Instance?.levelCards?.ShowFinish(Engine.Scenes.ActiveScene.Name == "Test" ? 0 : LevelNumber, collected,
+                        (float)(Engine.Time.Time - startedAt));
                     finishLevel();
                     InterstitialAds.Request(Engine);
                     StartRoutine(startNextLevel());

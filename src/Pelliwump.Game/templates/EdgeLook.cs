@@ -12,11 +12,19 @@ namespace Pelliwump.Game.Templates;
 /// </summary>
 public static class EdgeLook
 {
-    /// <summary>Fill of walls: nearly black, a touch of blue.</summary>
-    public static readonly Color WallFill = new(0.05f, 0.06f, 0.09f);
+    /// <summary>Fill of walls in the caves (other regions tint it their own way).</summary>
+    public static Color WallFill => Regions.Caves.Rock;
 
-    /// <summary>Glowing edge of walls.</summary>
-    public static readonly Color WallEdge = new(0.30f, 0.78f, 1.00f, 0.9f);
+    /// <summary>Rim of walls in the caves.</summary>
+    public static Color WallEdge => Regions.Caves.Rim;
+
+    /// <summary>Rim width and halo of rock, world units: wider than other edges, so the shape of
+    /// the room reads at the edge of the light.</summary>
+    public const float RimWidth = 0.08f;
+    public const float RimGlow = 0.22f;
+
+    /// <summary>World units one repeat of the rock pattern spans.</summary>
+    public const float RockPatternScale = 7f;
 
     /// <summary>Fill and edge of movable blocks: lighter, so they read as things to push.</summary>
     public static readonly Color BlockFill = new(0.22f, 0.25f, 0.31f);
@@ -61,6 +69,23 @@ public static class EdgeLook
         line.Glow = EdgeGlow;
         line.Color = color;
         line.SortingOrder = order + 1;
+        return line;
+    }
+
+    /// <summary>Gives a fill sprite the rock pattern.</summary>
+    public static ShapeSprite Rock(ShapeSprite sprite)
+    {
+        sprite.Pattern = SpritePattern.Rock;
+        sprite.PatternScale = RockPatternScale;
+        return sprite;
+    }
+
+    /// <summary>The rim of rock: an edge, wider and with a broader halo.</summary>
+    public static LineRenderer Rim(GameObject obj, ReadOnlySpan<Vector2> points, bool loop, Color color, int order)
+    {
+        var line = Edge(obj, points, loop, color, order);
+        line.Width = RimWidth;
+        line.Glow = RimGlow;
         return line;
     }
 

@@ -11,7 +11,7 @@ namespace Pelliwump.Game.Templates;
 /// touch; it casts no shadows (so it costs little) and ranks below the robot's own lights, which a
 /// renderer with a cap on lights keeps first. An ellipse's smaller side is the glow's diameter;
 /// a point takes the own property <c>radius</c> (world units, default 3.5). Own properties
-/// <c>color</c> (default a cool white) and <c>intensity</c> (default 0.45) set its look.
+/// <c>color</c> (default the region's lamp tint) and <c>intensity</c> (default 0.45) set its look.
 /// </summary>
 public sealed class LampTemplates : ITemplateFamily
 {
@@ -20,7 +20,8 @@ public sealed class LampTemplates : ITemplateFamily
 
     public const float DefaultRadius = 3.5f;
     public const float DefaultIntensity = 0.45f;
-    public static readonly Color DefaultColor = new(0.75f, 0.90f, 1f);
+    /// <summary>The lamp colour in the caves; elsewhere the region's lamp tint.</summary>
+    public static Color DefaultColor => Regions.Caves.Lamp;
 
     /// <summary>Below the robot's lights (0 and 10), so a lamp is the first light a cap drops.</summary>
     public const int Priority = -10;
@@ -50,7 +51,7 @@ public sealed class LampTemplates : ITemplateFamily
         lamp.InnerRadius = radius * 0.2f;
         lamp.FalloffExponent = 1.6f;
         lamp.Intensity = intensity;
-        lamp.Color = ctx.Get(ColorProperty, DefaultColor);
+        lamp.Color = ctx.Get(ColorProperty, Regions.Of(ctx.Map).Lamp);
         lamp.Priority = Priority;
     }
 }

@@ -1,3 +1,5 @@
+using System.Numerics;
+using Pelliwump.Game.World;
 using Pelliwump.Platform;
 using Pelliwump.Platform.Looks;
 using Pelliwump.Platform.Physics;
@@ -30,6 +32,31 @@ public static class PickupTemplates
         float r = Circle(ctx, "art", 0.35f);
         var fx = Glows.Sparkle(ctx.Root, ArtifactGlow, r * 0.7f, 0.13f, 55f, 0.6f);
         fx.SortingOrder = ctx.SortingOrder + 10;
+        // The glint: a gold four-pointed star that flashes every couple of seconds.
+        var glintObj = ctx.Scene.Create("Glint", ctx.Root.Transform.Position, ctx.Root.Transform);
+        var star = glintObj.AddComponent<ShapeSprite>();
+        star.SetPoints(Star(r * 2.6f, r * 0.35f));
+        star.Color = new Color(1f, 0.95f, 0.7f, 0f);
+        star.Additive = true;
+        star.SortingOrder = ctx.SortingOrder + 12;
+        glintObj.AddComponent<Glint>().star = star;
+    }
+
+    /// <summary>Height of the finish beacon's beam, world units: it stands well above the finish
+    /// so that it is seen from afar, over rock too.</summary>
+    public const float BeamHeight = 9f;
+
+    /// <summary>The corners of a four-pointed star: points at <paramref name="outer"/>, waist at <paramref name="inner"/>.</summary>
+    public static Vector2[] Star(float outer, float inner)
+    {
+        var points = new Vector2[8];
+        for (int i = 0; i < 8; i++)
+        {
+            float a = i * MathF.PI / 4f + MathF.PI / 2f;
+            float d = i % 2 == 0 ? outer : inner;
+            points[i] = new Vector2(MathF.Cos(a), MathF.Sin(a)) * d;
+        }
+        return points;
     }
 
     public static void Finish(TemplateContext ctx)
@@ -37,6 +64,28 @@ public static class PickupTemplates
         float r = Circle(ctx, "finish", 0.6f);
         var swirl = Glows.Ring(ctx.Root, FinishGlow, r, -r * 1.2f, 50f, 0.8f);
         swirl.SortingOrder = ctx.SortingOrder + 10;
+
+        // The beacon: a tall beam rising from the finish and a lamp at its foot.
+        var beamObj = ctx.Scene.Create("Beacon Beam", ctx.Root.Transform.Position, ctx.Root.Transform);
+        var beam = beamObj.AddComponent<ShapeSprite>();
+        beam.Shape = SpriteShape.Box;
+        beam.Size = new Vector2(r * 2.4f, BeamHeight);
+        beam.Offset = new Vector2(0f, BeamHeight / 2f - r);
+        beam.Pattern = SpritePattern.Beam;
+        beam.Color = FinishGlow.WithAlpha(0.5f);
+        beam.Additive = true;
+        beam.SortingOrder = ctx.SortingOrder + 5;
+        var lamp = ctx.Root.AddComponent<Light2D>();
+        lamp.CastsShadows = false;
+        lamp.OuterRadius = 4.5f;
+        lamp.InnerRadius = 0.6f;
+        lamp.FalloffExponent = 1.4f;
+        lamp.Intensity = 0.7f;
+        lamp.Color = FinishGlow;
+        lamp.Priority = LampTemplates.Priority + 5;
+        var beacon = ctx.Root.AddComponent<Beacon>();
+        beacon.beam = beam;
+        beacon.lamp = lamp;
     }
 
     public static void Water(TemplateContext ctx)

@@ -26,6 +26,11 @@ public static class RobotTemplate
     /// <summary>Radius of the body and its collider, world units.</summary>
     public const float BodyRadius = 0.3f;
 
+    /// <summary>Mass of the robot's body. Its steering sets the velocity every step, so the mass
+    /// only says how much a block pressing on it shoves it within a step: at 1, a block held by
+    /// the magnet jostles it visibly; far heavier, it shoulders jammed blocks out of the way.</summary>
+    public const float BodyMass = 10f;
+
     /// <summary>World units above and below the camera's centre.</summary>
     public const float ViewHalfHeight = 5.5f;
 
@@ -35,7 +40,7 @@ public static class RobotTemplate
     {
         var player = Assemble(ctx.Root, bootUp: ctx.Scene.Scene.BuildIndex == 1);
         ctx.Bind(player);
-        AddCamera(ctx.Scene, ctx.Root, new WorldRect(Vector2.Zero, ctx.Map.WorldSize));
+        AddCamera(ctx.Scene, ctx.Root, new WorldRect(Vector2.Zero, ctx.Map.WorldSize), Regions.Of(ctx.Map));
     }
 
     /// <summary>Puts the robot's body, looks and parts on <paramref name="root"/> (placed where
@@ -47,7 +52,7 @@ public static class RobotTemplate
         body.BodyType = BodyType2D.Dynamic;
         body.GravityScale = 0f;
         body.FreezeRotation = true;
-        body.Mass = 1f;
+        body.Mass = BodyMass;
         body.IsBullet = true;
         var collider = root.AddComponent<CircleCollider2D>();
         collider.Radius = BodyRadius;
@@ -73,15 +78,23 @@ public static class RobotTemplate
         return player;
     }
 
-    /// <summary>The follow camera of the level, a root object of the scene starting on the robot.</summary>
-    public static Camera2D AddCamera(SceneBuilder scene, GameObject robot, WorldRect? bounds)
+    /// <summary>The follow camera of the level, a root object of the scene starting on the robot,
+    /// with the far background of the level's region (the caves when none is given).</summary>
+    public static Camera2D AddCamera(SceneBuilder scene, GameObject robot, WorldRect? bounds, RegionPalette? region = null)
     {
+        region ??= Regions.Caves;
         var obj = scene.Create("Camera", robot.Transform.Position);
         var camera = obj.AddComponent<Camera2D>();
         camera.Target = robot.Transform;
         camera.ViewHalfHeight = ViewHalfHeight;
         camera.SmoothTime = 0.18f;
-        camera.BackgroundColor = new Color(0.045f, 0.05f, 0.07f);
+        camera.BackgroundColor = region.Background;
+        var far = obj.AddComponent<Backdrop2D>();
+        far.Silhouette = region.Far;
+        far.Dust = region.Dust;
+        far.Seed = scene.Scene.BuildIndex;
+        obj.AddComponent<CameraShake>();
+        LevelEffects.Build(scene, obj, scene.Scene.BuildIndex);
         if (bounds is { } b && b.Size.X > 0f && b.Size.Y > 0f) camera.Bounds = b;
         return camera;
     }

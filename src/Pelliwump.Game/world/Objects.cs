@@ -30,6 +30,34 @@ public sealed partial class Objects : Component
     /// <summary>Force of the self-attraction per unit of distance.</summary>
     public const float SelfAttractStrength = 20f;
 
+    /// <summary>How a block hanging from the robot is calmed. The magnet is a stiff spring
+    /// (55 per unit) with little to calm it: free, a hauled block swings round the robot's round
+    /// body and rocks on its corner for seconds. Hanging from it, the block keeps its angle, slides
+    /// round the robot without friction, and its motion relative to the robot is damped critically
+    /// for a pendulum of its distance (2 m √(g / r)): it eases in to hang below the robot without
+    /// swinging through and lies still. Relative to the robot, so a block carried at speed does not
+    /// lag behind. The magnet's pull itself is unchanged.</summary>
+    public const float HeldDampingRatio = 1f;
+
+    /// <summary>The same ratio round the robot (a block sliding round its body to hang below).</summary>
+    public const float HeldSwingDamping = 0.9f;
+
+    /// <summary>Friction of the pair block–robot while the block hangs (otherwise 0.2). None: it
+    /// slides down to hang below instead of rolling round the robot; against walls and floors it
+    /// keeps its own.</summary>
+    public const float HeldFriction = 0f;
+
+    /// <summary>True while the block hangs from the robot (magnet on, in reach, touching the robot,
+    /// not above its centre and pulled harder than its weight), as of the last step: it keeps its
+    /// angle and is damped. A block too heavy to lift is dragged, and one lying on top of the robot
+    /// rests there: both turn and slide as free blocks do.</summary>
+    public bool IsHeld { get; private set; }
+
+    private bool freeFreeze;
+    private Collider2D? ownCollider, robotCollider;
+    /// <summary>In solid contact with the robot, from the contact reports.</summary>
+    private bool touchingRobot;
+
     /// <summary>The robot, found by its tag "Player" on start; null in a scene without one.</summary>
     private Transform? target;
     /// <summary>This object's own body, taken on start; without one there is no pull.</summary>
@@ -80,10 +108,54 @@ public sealed partial class Objects : Component
         var offset = target.Position2D - Transform.Position2D;
         float distance = offset.Length();
         var robot = Player.Instance;
-        if (robot != null && robot.attract && distance < MagnetRadius)
-            rigidBody.AddForce(offset * MagnetStrength);
+        bool held = robot != null && robot.attract && distance < MagnetRadius;
+        if (held) rigidBody.AddForce(offset * MagnetStrength);
+        bool gripped = held && touchingRobot && Hangs(offset, distance);
+        if (gripped) HoldStill(robot!, distance, offset);
+        if (gripped != IsHeld) SetHeld(gripped);
         if (type == 6 && distance < SelfAttractRadius)
             rigidBody.AddForce(offset * SelfAttractStrength);
+    }
+
+    /// <summary>True when the block at <paramref name="offset"/> from the robot hangs from it: not
+    /// above its centre (as its own gravity goes) and pulled harder than its weight.</summary>
+    private bool Hangs(Vector2 offset, float distance)
+    {
+        var body = rigidBody!;
+        var gravity = Engine.Physics.Gravity * body.GravityScale;
+        return Vector2.Dot(offset, gravity) <= 0f && body.Mass * gravity.Length() < MagnetStrength * distance;
+    }
+
+    /// <summary>The held damping: a force against the block's motion relative to the robot,
+    /// 2ζ m √(g / r) along and round the offset, so light and heavy blocks settle alike.</summary>
+    private void HoldStill(Player robot, float distance, Vector2 offset)
+    {
+        var body = rigidBody!;
+        if (body.BodyType != BodyType2D.Dynamic) return;
+        var relative = body.Velocity - robot.rigidBody.Velocity;
+        float g = Engine.Physics.Gravity.Length();
+        float c = 2f * body.Mass * MathF.Sqrt(g / MathF.Max(distance, 0.1f));
+        var toward = distance > 1e-4f ? offset / distance : Vector2.Zero;
+        var along = toward * Vector2.Dot(relative, toward);
+        body.AddForce(-(along * HeldDampingRatio + (relative - along) * HeldSwingDamping) * c);
+    }
+
+    private void SetHeld(bool held)
+    {
+        IsHeld = held;
+        var body = rigidBody!;
+        if (held)
+        {
+            freeFreeze = body.FreezeRotation;
+            body.FreezeRotation = true;
+            ownCollider ??= GetComponent<Collider2D>();
+            ownCollider?.SetFrictionWith(robotCollider ??= Player.Instance?.GetComponent<Collider2D>(), HeldFriction);
+        }
+        else
+        {
+            body.FreezeRotation = freeFreeze;
+            ownCollider?.SetFrictionWith(null, 0f);
+        }
     }
 
     /// <summary>Plays one of the object's own sources, only while the "sound" setting is 1.</summary>

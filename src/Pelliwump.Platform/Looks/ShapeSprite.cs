@@ -10,6 +10,21 @@ public enum SpriteShape
     Polygon,
 }
 
+/// <summary>What fills a <see cref="ShapeSprite"/>: its colour alone, or its colour over a pattern.</summary>
+public enum SpritePattern
+{
+    /// <summary>The flat colour.</summary>
+    Flat,
+
+    /// <summary>Rock: grain, strata and cracks fixed in the world (they do not move with the
+    /// object), the colour as its tint; <see cref="ShapeSprite.PatternScale"/> sets its size.</summary>
+    Rock,
+
+    /// <summary>A beam of light (boxes): full colour along the bottom centre line, fading to
+    /// nothing at the top and at both sides.</summary>
+    Beam,
+}
+
 /// <summary>
 /// A flat-coloured shape drawn at its object's placement: a box, a circle or a polygon in the
 /// object's local space (scaled, turned and moved by the placement). The game's bodies, walls
@@ -50,6 +65,12 @@ public sealed class ShapeSprite : Drawable2D, IColored, IShadowShape
     /// <summary>Width of the soft halo the renderer draws around the shape, in local units;
     /// 0 draws a plain shape.</summary>
     public float Glow { get; set; }
+
+    /// <summary>The fill: flat (the default) or a pattern tinted by <see cref="Color"/>.</summary>
+    public SpritePattern Pattern { get; set; }
+
+    /// <summary>World units one repeat of the pattern spans (8 by default).</summary>
+    public float PatternScale { get; set; } = 8f;
 
     /// <summary>Makes the sprite a polygon with these local corners.</summary>
     public void SetPoints(ReadOnlySpan<Vector2> points)

@@ -64,6 +64,26 @@ public abstract partial class Collider2D : Component, IPhysicsPart
         }
     }
 
+    /// <summary>The one collider this one has its own friction against (a grip: a magnet
+    /// holding a block), or null. Set by <see cref="SetFrictionWith"/>.</summary>
+    public Collider2D? FrictionPartner { get; private set; }
+
+    /// <summary>The friction of the pair with <see cref="FrictionPartner"/>.</summary>
+    public float PartnerFriction { get; private set; }
+
+    /// <summary>Gives the pair of this collider and <paramref name="other"/> a friction of its
+    /// own, in place of the mix of both, from the next step on; null (or a later call with
+    /// another partner) ends it. Only this pair changes: both keep their friction against
+    /// everything else. One partner at a time per collider.</summary>
+    public void SetFrictionWith(Collider2D? other, float friction)
+    {
+        PartnerFriction = MathF.Max(0f, PhysicsMath.RequireFinite(friction, nameof(friction)));
+        FrictionPartner = other == this ? null : other;
+        // A contact keeps the friction it was last given: back to the mix, and the partner's
+        // own is set again before each step's solve.
+        ApplyMaterial();
+    }
+
     /// <summary>Restitution, 0 (no bounce) to 1 (full bounce); a pair uses the larger of both.
     /// Default 0. Takes effect at once, also on current contacts.</summary>
     public float Bounciness

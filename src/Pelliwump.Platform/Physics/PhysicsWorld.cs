@@ -121,8 +121,16 @@ public sealed partial class PhysicsWorld
     /// </summary>
     private static void PassTriggers(nkast.Aether.Physics2D.Dynamics.Contacts.Contact contact, ref nkast.Aether.Physics2D.Collision.Manifold oldManifold)
     {
-        if ((contact.FixtureA.Tag is Collider2D a && a.BuiltTrigger) || (contact.FixtureB.Tag is Collider2D b && b.BuiltTrigger))
+        if (contact.FixtureA.Tag is not Collider2D a || contact.FixtureB.Tag is not Collider2D b) return;
+        if (a.BuiltTrigger || b.BuiltTrigger)
+        {
             contact.Enabled = false;
+            return;
+        }
+        // A pair with a friction of its own (Collider2D.SetFrictionWith); the solver reads the
+        // contact's friction after this callback.
+        if (a.FrictionPartner == b) contact.Friction = a.PartnerFriction;
+        else if (b.FrictionPartner == a) contact.Friction = b.PartnerFriction;
     }
 
     /// <summary>Makes the solver ask the filter again for every contact of the collider's

@@ -132,6 +132,22 @@ internal static class Prims
         Rlgl.TexCoord2f(1, v1); Rlgl.Vertex2f(max.X, max.Y);
         Rlgl.TexCoord2f(1, v0); Rlgl.Vertex2f(max.X, min.Y);
         Rlgl.End();
+        Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
+    }
+
+    /// <summary>A square whose texture coordinates run from <paramref name="u0"/> to u0 + 1 across
+    /// and 0 to 1 down, for programs that tell shapes of one batch apart by them (the plain lights).</summary>
+    public static void TaggedRect(uint textureId, Vector2 min, Vector2 max, RlColor color, float u0)
+    {
+        Rlgl.SetTexture(textureId);
+        Reserve(6);
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+        Rlgl.TexCoord2f(u0, 0); Rlgl.Vertex2f(min.X, min.Y);
+        Rlgl.TexCoord2f(u0, 1); Rlgl.Vertex2f(min.X, max.Y);
+        Rlgl.TexCoord2f(u0 + 1, 1); Rlgl.Vertex2f(max.X, max.Y);
+        Rlgl.TexCoord2f(u0 + 1, 0); Rlgl.Vertex2f(max.X, min.Y);
+        Rlgl.End();
         Rlgl.SetTexture(0);
     }
 

@@ -18,6 +18,7 @@ internal sealed class WorldPainter : IDisposable
     private readonly List<Vector2> _scratch = new(256);
     private readonly Placements _placements;
     private Texture2D _dot;
+    private Texture2D _rock;
     private long _frame;
 
     public WorldPainter(Placements placements)
@@ -27,7 +28,18 @@ internal sealed class WorldPainter : IDisposable
         _dot = Raylib.LoadTextureFromImage(img);
         Raylib.UnloadImage(img);
         Raylib.SetTextureFilter(_dot, TextureFilter.Bilinear);
+        _rock = RockPattern.Make();
     }
+
+    /// <summary>The view being drawn, for the far background.</summary>
+    public WorldView View { get; set; }
+
+    /// <summary>Game clock and real clock, seconds, for the far background's dust.</summary>
+    public double Clock { get; set; }
+    public double UnscaledClock { get; set; }
+
+    /// <summary>The clear colour behind the world, for the far background's farther layer.</summary>
+    public GameColor Background { get; set; }
 
     /// <summary>Screen pixels per world unit of the view being drawn, for circle smoothness.</summary>
     public float PixelsPerUnit { get; set; } = 60f;
@@ -43,6 +55,7 @@ internal sealed class WorldPainter : IDisposable
                 case ShapeSprite s: DrawSprite(s); break;
                 case LineRenderer l: DrawLine(l); break;
                 case ParticleEffect p: DrawParticles(p); break;
+                case Backdrop2D b: BackdropPainter.Draw(b, View, Background, b.UseUnscaledTime ? UnscaledClock : Clock, _dot.Id); break;
             }
         }
     }
@@ -74,7 +87,16 @@ internal sealed class WorldPainter : IDisposable
             {
                 var half = s.Size * 0.5f;
                 if (s.Glow > 0f) Halo(s.Offset - half, s.Offset + half, s.Glow, s.Color);
-                Prims.Rect(s.Offset - half, s.Offset + half, color);
+                if (s.Pattern == SpritePattern.Rock)
+                {
+                    var a = s.Offset - half;
+                    var b = s.Offset + half;
+                    _quad[0] = a; _quad[1] = new Vector2(b.X, a.Y); _quad[2] = b;
+                    _quad[3] = a; _quad[4] = b; _quad[5] = new Vector2(a.X, b.Y);
+                    PatternTriangles(_quad, pos, scale, s.PatternScale, color);
+                }
+                else if (s.Pattern == SpritePattern.Beam) Beam(s.Offset - half, s.Offset + half, color);
+                else Prims.Rect(s.Offset - half, s.Offset + half, color);
                 break;
             }
             case SpriteShape.Circle:
@@ -85,10 +107,50 @@ internal sealed class WorldPainter : IDisposable
             default:
                 var tris = PolygonTriangles(s);
                 if (s.Glow > 0f) PolygonHalo(s.Points, s.Glow, s.Color);
-                Prims.Triangles(tris, color);
+                if (s.Pattern == SpritePattern.Rock) PatternTriangles(tris, pos, scale, s.PatternScale, color);
+                else Prims.Triangles(tris, color);
                 break;
         }
         Rlgl.PopMatrix();
+    }
+
+    private readonly Vector2[] _quad = new Vector2[6];
+
+    /// <summary>Triangles (local points) filled with the rock pattern, its coordinates fixed in the
+    /// world: the local point placed by position and scale (rock does not turn), over the span.</summary>
+    private void PatternTriangles(ReadOnlySpan<Vector2> points, Vector2 pos, Vector2 scale, float span, RlColor color)
+    {
+        float inv = span > 0f ? 1f / span : 1f / 8f;
+        // A change of mode in rlBegin drops the texture back to the default one: set it after.
+        Rlgl.Begin(DrawMode.Triangles);
+        Rlgl.SetTexture(_rock.Id);
+        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+        for (int i = 0; i + 2 < points.Length; i += 3)
+            for (int j = 0; j < 3; j++)
+            {
+                var p = points[i + j];
+                Rlgl.TexCoord2f((pos.X + p.X * scale.X) * inv, -(pos.Y + p.Y * scale.Y) * inv);
+                Rlgl.Vertex2f(p.X, p.Y);
+            }
+        Rlgl.End();
+        Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
+    }
+
+    /// <summary>A beam: two quads meeting on the centre line, full colour at its foot, clear at
+    /// the top and the sides.</summary>
+    private static void Beam(Vector2 min, Vector2 max, RlColor c)
+    {
+        float mid = (min.X + max.X) * 0.5f;
+        Rlgl.Begin(DrawMode.Quads);
+        for (int side = 0; side < 2; side++)
+        {
+            float outer = side == 0 ? min.X : max.X;
+            Rlgl.Color4ub(c.R, c.G, c.B, 0); Rlgl.Vertex2f(outer, min.Y);
+            Rlgl.Color4ub(c.R, c.G, c.B, c.A); Rlgl.Vertex2f(mid, min.Y);
+            Rlgl.Color4ub(c.R, c.G, c.B, 0); Rlgl.Vertex2f(mid, max.Y);
+            Rlgl.Color4ub(c.R, c.G, c.B, 0); Rlgl.Vertex2f(outer, max.Y);
+        }
+        Rlgl.End();
     }
 
     /// <summary>A soft border around a box: layered outlines fading outward.</summary>
@@ -166,8 +228,10 @@ internal sealed class WorldPainter : IDisposable
             var sc = p.Transform.LossyScale;
             sizeScale = MathF.Max(MathF.Abs(sc.X), MathF.Abs(sc.Y));
         }
-        Rlgl.SetTexture(_dot.Id);
+        // Textures are set after rlBegin (a change of mode there resets the texture) and put back
+        // to the default after, or the next shapes would be drawn with this one.
         Rlgl.Begin(DrawMode.Quads);
+        Rlgl.SetTexture(_dot.Id);
         foreach (ref readonly var q in parts)
         {
             var c = Colors.ToRl(q.Color);
@@ -182,12 +246,14 @@ internal sealed class WorldPainter : IDisposable
             Rlgl.TexCoord2f(1, 0); Rlgl.Vertex2f(at.X + h, at.Y + h);
         }
         Rlgl.End();
-        Rlgl.SetTexture(0);
+        Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
     }
 
     public void Dispose()
     {
         if (_dot.Id != 0) Raylib.UnloadTexture(_dot);
         _dot = default;
+        if (_rock.Id != 0) Raylib.UnloadTexture(_rock);
+        _rock = default;
     }
 }

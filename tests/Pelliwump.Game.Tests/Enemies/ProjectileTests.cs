@@ -79,7 +79,7 @@ public sealed class ProjectileTests
         var moving = shot.GetComponent<Moving>()!;
         while (!moving.Spent) rig.Steps(1);
         var hit = rig.Engine.Time.Time;
-        Assert.False(shot.GetComponent<CircleCollider2D>()!.Enabled);
+        Assert.False(shot.GetComponent<Rigidbody2D>()!.Simulated); // no further contacts
         Assert.True(moving.explode!.IsPlaying);
         Assert.False(shot.GetComponent<Pelliwump.Platform.Looks.ParticleEffect>()!.IsEmitting);
         Assert.Single(rig.Live(burst));
@@ -175,12 +175,12 @@ public sealed class ProjectileTests
         using var rig = Lane("wall");
         var first = Fire(rig, ProjectileTemplates.canonShot, x: -1f);
         rig.Run(2f);
-        Assert.False(first.ActiveSelf);
+        Assert.True(SpawnPool.IsParked(first));
         var again = Fire(rig, ProjectileTemplates.canonShot, x: 1f, y: 3f, rotation: 180f);
         Assert.Same(first, again);
         var bullets = again.GetComponent<CanonBullets>()!;
         Assert.False(bullets.Spent);
-        Assert.True(again.GetComponent<CircleCollider2D>()!.Enabled);
+        Assert.True(again.GetComponent<Rigidbody2D>()!.Simulated);
         Assert.True(again.GetComponent<Pelliwump.Platform.Looks.LineRenderer>()!.Enabled);
         Assert.Equal(new Vector2(1f, 3f), again.GetComponent<Pelliwump.Platform.Looks.LineRenderer>()!.GetPosition(7));
         rig.Steps(1);
@@ -205,5 +205,22 @@ public sealed class ProjectileTests
         rig.Run(1.2f);
         Assert.Equal(red, robot.dead);
         Assert.Equal(!red, robot.parelizedFx.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(0.5f)]
+    [InlineData(3f)]
+    [InlineData(7f)]
+    public void A_canon_shot_bursts_on_a_wall_however_long_it_flew_to_get_there(float distance)
+    {
+        using var rig = new GameRig();
+        rig.Load(1, Room().Rect("wall", "slab", 0, 8, 6, 1));
+        var shot = Fire(rig, ProjectileTemplates.canonShot, y: 7.5f - distance, rotation: 90f);
+        UntilSpent(rig, shot, distance / 4f + 1f);
+        Assert.True(shot.GetComponent<CanonBullets>()!.Spent);
+        Assert.InRange(shot.Transform.Position.Y, 7f, 7.6f);
+        // Spent, it drifts on unseen until it is put away.
+        rig.Steps(1);
+        Assert.All(shot.Components.OfType<Pelliwump.Platform.Looks.Drawable2D>().Where(d => d is not Pelliwump.Platform.Looks.ParticleEffect), d => Assert.False(d.Enabled));
     }
 }

@@ -61,6 +61,21 @@ public static class SoundNames
     /// <summary>The drone carried by the second boss's `sound` object; loops.</summary>
     public const string BossDrone = "bossDrone";
 
+    /// <summary>The first boss's engine: a heavy chugging loop while it drives.</summary>
+    public const string BossEngine = "bossEngine";
+
+    /// <summary>A boss losing a part (an energy block pulled from the first boss): a metal clank with a zap.</summary>
+    public const string BossClank = "bossClank";
+
+    /// <summary>A boss powering down for good: a falling whine and a heavy thud.</summary>
+    public const string BossHalt = "bossHalt";
+
+    /// <summary>The last boss charging a volley: a whine rising for the 0.7 s before the shots fly.</summary>
+    public const string BossCharge = "bossCharge";
+
+    /// <summary>The boss room switch at its first success: a bright rising chord of bells.</summary>
+    public const string SwitchChime = "switchChime";
+
     /// <summary>Ambient loop of machine rooms: a soft mechanical drone.</summary>
     public const string MachineRoom = "ambientMachine";
 
@@ -84,5 +99,6 @@ public static class SoundNames
         DoorOpen, Impact, Swallow, Pad, ShootBlue, ShootRed, CanonShot, Explode,
         PortalHum, BirdSong, BossDrone, MachineRoom, CaveDrips,
         PlatformHum,
+        BossEngine, BossClank, BossHalt, BossCharge, SwitchChime,
     };
 }
