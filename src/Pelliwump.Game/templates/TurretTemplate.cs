@@ -64,7 +64,7 @@ public static class TurretTemplate
 
         // Unpowered: a dead grey barrel mouth that spits a stray spark, and a faint cold glow.
         var spraks = Child(root, "spraks", muzzle);
-        var stray = Glows.Sparkle(spraks, DeadGrey, 0.2f, 0.08f, 8f, 0.3f);
+        var stray = Glows.Sparkle(spraks, DeadGrey, 0.2f, 0.06f, 5f, 0.25f);
         stray.StartSpeed = new FloatRange(0.3f, 1.2f);
         stray.SortingOrder = order + 5;
         Lamp(spraks, DeadGrey, 1.3f).Intensity = 0.35f;
