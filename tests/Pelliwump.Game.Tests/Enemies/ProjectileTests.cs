@@ -223,4 +223,21 @@ public sealed class ProjectileTests
         rig.Steps(1);
         Assert.All(shot.Components.OfType<Pelliwump.Platform.Looks.Drawable2D>().Where(d => d is not Pelliwump.Platform.Looks.ParticleEffect), d => Assert.False(d.Enabled));
     }
+
+    [Fact]
+    public void Copies_put_away_go_with_their_scene_and_the_next_scene_makes_its_own()
+    {
+        using var rig = Lane("wall");
+        var old = Fire(rig, ProjectileTemplates.canonShot, x: -1f);
+        UntilSpent(rig, old);
+        rig.Run(1f);
+        Assert.True(SpawnPool.IsParked(old));
+        rig.Load(1); // the same level again: a fresh scene
+        Assert.True(old.IsRemoved);
+        var shot = Fire(rig, ProjectileTemplates.canonShot, x: -1f);
+        Assert.NotSame(old, shot);
+        Assert.True(shot.IsAlive);
+        UntilSpent(rig, shot);
+        Assert.True(shot.GetComponent<CanonBullets>()!.Spent);
+    }
 }
