@@ -2,6 +2,7 @@
 //   dotnet run -c Release --project bench/Pelliwump.Bench -- frame
 // Each prints its measurements as plain lines; quote them as ratios or medians of runs.
 using Pelliwump.Bench;
+using Pelliwump.Bench.Figures;
 
 var benches = new Dictionary<string, Action<string[]>>(StringComparer.OrdinalIgnoreCase)
 {
@@ -9,6 +10,8 @@ var benches = new Dictionary<string, Action<string[]>>(StringComparer.OrdinalIgn
     [MapLoadBench.Name] = MapLoadBench.Run,
     [LevelLoadBench.Name] = LevelLoadBench.Run,
     [PlayBench.Name] = PlayBench.Run,
+    [FiguresBench.Name] = FiguresBench.Run,
+    [SoundBankBench.Name] = SoundBankBench.Run,
 };
 
 if (args.Length == 0 || !benches.TryGetValue(args[0], out var bench))

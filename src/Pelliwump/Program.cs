@@ -18,6 +18,19 @@ internal static class Program
 {
     private static int Main(string[] args)
     {
+        try
+        {
+            return Run(args);
+        }
+        catch (DllNotFoundException ex)
+        {
+            Console.Error.WriteLine(NativeLibraryMessage.Describe(ex));
+            return 1;
+        }
+    }
+
+    private static int Run(string[] args)
+    {
         if (!DesktopOptions.TryParse(args, out var options, out var error))
         {
             Console.Error.WriteLine($"Pelliwump: {error}");
@@ -70,6 +83,7 @@ internal static class Program
         else
         {
             GameSetup.Register(engine, GameSettings.LoadShipped(engine.Log));
+            WarmUpBehindLoadingScreen(engine);
             GameSetup.Start(engine);
             // A watched run starts where its progress says; the driver takes the test chamber from level 1.
             if (options.Level != null && !options.Watch) GoStraightTo(engine, options.Level);
@@ -84,6 +98,20 @@ internal static class Program
             }
         }
         return host.Run();
+    }
+
+    /// <summary>Once the loading screen is up (the first frame drawn), makes the code a level
+    /// load runs ready on a worker thread, so the first level loads as quickly as the next ones.</summary>
+    private static void WarmUpBehindLoadingScreen(Engine engine)
+    {
+        void OnLoaded(Pelliwump.Platform.Scenes.Scene loaded)
+        {
+            engine.Scenes.Loaded -= OnLoaded;
+            LevelWarmUp.Start().ContinueWith(t => engine.Log.Info(t.IsCompletedSuccessfully
+                ? $"Level code warmed up: {t.Result.Methods} methods in {t.Result.Took.TotalMilliseconds:F0} ms"
+                : $"Level warm-up stopped: {t.Exception?.GetBaseException().Message}"), TaskScheduler.Default);
+        }
+        engine.Scenes.Loaded += OnLoaded;
     }
 
     /// <summary>Once the game manager has started, loads the asked-for scene through it (behind its

@@ -38,6 +38,8 @@ public sealed class AudioManager : Component
             source.Volume = s.volume;
             source.Pitch = s.pitch;
             source.Loop = s.loop;
+            // The music has a volume of its own in the options; every other sound is an effect.
+            source.Group = s.name == "music" ? AudioGroup.Music : AudioGroup.Effects;
             source.Priority = 1;
         }
     }

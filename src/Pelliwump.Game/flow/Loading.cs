@@ -58,6 +58,9 @@ public sealed class Loading : Component
     private IEnumerator<Wait> startTheScene(string name)
     {
         yield return Wait.Seconds(1.5f);
+        // The title completes in this frame; the load replaces the screen at the end of the frame
+        // that begins it, so begin it in the next one and the whole title is seen at least once.
+        yield return Wait.NextFrame;
         StartRoutine(LoadingSceneRealProgress(name));
     }
 

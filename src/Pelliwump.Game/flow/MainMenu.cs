@@ -67,11 +67,26 @@ public sealed class MainMenu : Component
         hardArtS.Value = artH;
     }
 
-    /// <summary>Bound to the panel's difficulty buttons with 0, 1 and 2.</summary>
+    /// <summary>Bound to the panel's difficulty buttons with 0, 1 and 2. The game manager's pending
+    /// choice follows, so the next level load keeps what was saved here instead of writing back the
+    /// difficulty the pause window had, and the pause window shows it too.</summary>
     public void chooseDiff(int i)
     {
         diffuclty = i;
         checkDiff();
+        if (i is 0 or 1 or 2 && UIManager.Instance is { } ui && ui.GameObject.IsAlive) ui.chooseDiff(i);
+    }
+
+    /// <summary>Bound to the panel being shown: its buttons show the saved difficulty, not the look
+    /// they were built with. Writes nothing.</summary>
+    public void showSavedDiff()
+    {
+        int saved = Engine.Prefs.Read(PreferenceKeys.Diff);
+        if (saved is not (0 or 1 or 2)) return;
+        diffuclty = saved;
+        easyImage.Color = saved == 0 ? green : Color.White;
+        mediumImage.Color = saved == 1 ? orange : Color.White;
+        hardImage.Color = saved == 2 ? red : Color.White;
     }
 
     /// <summary>Recolours the three buttons over 0.5 s of real time (the game clock may be stopped)

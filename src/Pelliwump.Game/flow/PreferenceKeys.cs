@@ -27,6 +27,23 @@ public static class PreferenceKeys
     /// <summary>1 opens every level button.</summary>
     public const string Cheat = "cheat";
 
+    /// <summary>Steps of ten per cent below full volume, 0 to 10, of the music and of every other
+    /// sound. Kept as steps down so that a store without them (every older one) plays at full volume.</summary>
+    public const string MusicVolumeDown = "musicVolumeDown";
+    public const string SoundVolumeDown = "soundVolumeDown";
+
+    /// <summary>1 borderless fullscreen, 0 a window; read and applied by the desktop program.</summary>
+    public const string WindowFullscreen = "windowFullscreen";
+    /// <summary>1 waits for the display's refresh; read and applied by the desktop program.</summary>
+    public const string WindowVsync = "windowVsync";
+
+    /// <summary>A volume 0 to 1 from its steps-down key; values outside 0 to 10 count as full.</summary>
+    public static float Volume(IPreferenceStore prefs, string downKey)
+    {
+        int down = prefs.Read(downKey);
+        return down is >= 0 and <= 10 ? (10 - down) / 10f : 1f;
+    }
+
     /// <summary>The letter of a difficulty number in completion keys: "e", "m", "h" for 0, 1, 2;
     /// null for any other number, which has no letter and so no completion key.</summary>
     public static string? DifficultyLetter(int difficulty) => difficulty switch

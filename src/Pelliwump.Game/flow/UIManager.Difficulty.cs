@@ -25,13 +25,7 @@ public sealed partial class UIManager
     {
         if (diffuclty is 0 or 1 or 2)
         {
-            int lang = Engine.Prefs.Read(PreferenceKeys.Lang);
-            var caption = Captions.Difficulty(lang, diffuclty);
-            if (caption != null)
-            {
-                levelsDiffText.Text = caption;
-                levelsDiffText.FontKey = FontOf(lang);
-            }
+            showDifficultyCaption();
             var chosen = diffuclty switch { 0 => green, 1 => orange, _ => red };
             easyImage.TweenColor(diffuclty == 0 ? green : Color.White, DifficultyTintSeconds).SetUnscaled();
             mediumImage.TweenColor(diffuclty == 1 ? orange : Color.White, DifficultyTintSeconds).SetUnscaled();
@@ -39,6 +33,17 @@ public sealed partial class UIManager
             levelSelector.TweenColor(chosen, DifficultyTintSeconds).SetUnscaled();
         }
         selectDiff();
+    }
+
+    /// <summary>The difficulty caption for <see cref="diffuclty"/> in the saved language; other
+    /// languages or selections leave it.</summary>
+    private void showDifficultyCaption()
+    {
+        int lang = Engine.Prefs.Read(PreferenceKeys.Lang);
+        var caption = Captions.Difficulty(lang, diffuclty);
+        if (caption == null) return;
+        levelsDiffText.Text = caption;
+        levelsDiffText.FontKey = FontOf(lang);
     }
 
     /// <summary>Refreshes the level list for <see cref="diffuclty"/> with its letter; does nothing

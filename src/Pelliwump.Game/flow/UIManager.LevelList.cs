@@ -59,4 +59,26 @@ public sealed partial class UIManager
     /// <summary>The font key of language 0 (English) or 1 (Chinese), from the persistent container.</summary>
     private static string FontOf(int lang)
         => lang == 1 ? Container.Instance!.chineseFont : Container.Instance!.englishFont;
+
+    /// <summary>The level being played: its button is marked, and open whatever the list says (the
+    /// player is in it). Outside the levels (the first scene, the test chamber) nothing is marked.</summary>
+    public void markCurrentLevel()
+    {
+        int current = Engine.Scenes.ActiveSceneIndex;
+        bool inLevel = Engine.Scenes.ActiveScene.Name == "Level" + current;
+        for (int k = 0; k < levelMarks.Length; k++) levelMarks[k].SetActive(inLevel && k == current - 1);
+        if (inLevel && current >= 1 && current <= levelsB.Length) levelsB[current - 1].Interactable = true;
+        levelNotice?.GameObject.SetActive(false);
+    }
+
+    /// <summary>A click on a locked level button: says which level opens it, at which difficulty.</summary>
+    public void levelLocked(int level)
+    {
+        if (levelNotice == null || level < 2) return;
+        int lang = Engine.Prefs.Read(PreferenceKeys.Lang);
+        levelNotice.Text = Texts.MenuTexts.Locked(level, diffuclty, lang);
+        levelNotice.FontKey = FontOf(lang == 1 ? 1 : 0);
+        levelNotice.GameObject.SetActive(true);
+        loadError?.GameObject.SetActive(false);
+    }
 }

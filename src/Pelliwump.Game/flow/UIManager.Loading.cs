@@ -42,6 +42,7 @@ public sealed partial class UIManager
     {
         yield return Wait.Seconds(SceneSwitchDelay);
         if (!requestScene("Level" + level)) yield break;
+        rememberBeforeLoad();
         Engine.Prefs.Write(PreferenceKeys.Diff, diffuclty);
         checkEnergySlider();
         FadeImage.TweenAlpha(0f, 1f);
@@ -66,6 +67,8 @@ public sealed partial class UIManager
         showActionButtons();
         hideLossButtons();
         FadeImage.TweenAlpha(1f, 0.5f);
+        // The chamber must not load behind the black of the end screen.
+        clearEndScreen();
     }
 
     /// <summary>Timed routine of <see cref="loadTestChamber"/>; the chamber fades in over 0.5 s, not 1 s.</summary>
@@ -73,6 +76,7 @@ public sealed partial class UIManager
     {
         yield return Wait.Seconds(SceneSwitchDelay);
         if (!requestScene("Test")) yield break;
+        rememberBeforeLoad();
         Engine.Prefs.Write(PreferenceKeys.Diff, diffuclty);
         checkEnergySlider();
         FadeImage.TweenAlpha(0f, 0.5f);

@@ -15,6 +15,11 @@ public sealed partial class UIManager
         pauseWindowMenu.OpenWindow();
         Engine.Time.TimeScale = 0f;
         diffuclty = Engine.Prefs.Read(PreferenceKeys.Diff);
+        // The window shows what a level picked now would load: the saved difficulty and the levels
+        // reached at it, including any completed since the list was last drawn.
+        checkDiff();
+        markCurrentLevel();
+        showLanguage();
         CheckToogles();
         checkLevelArrows();
         pauseButton.SetActive(false);
@@ -39,6 +44,8 @@ public sealed partial class UIManager
         button3.TweenAnchoredY(ShownButtonY, ButtonSlideSeconds);
         button4.TweenAnchoredY(ShownButtonY, ButtonSlideSeconds);
         lossPanel?.TweenAnchoredY(ShownButtonY, ButtonSlideSeconds);
+        // Keys and gamepads land on "Try again" once it is in view.
+        if (button3.GameObject.GetComponentInChildren<Platform.UI.Button>() is { } tryAgain) Engine.UI.Select(tryAgain);
     }
 
     /// <summary>Loads a fresh copy of the current level and clears the end screen. In the test

@@ -74,6 +74,14 @@ public sealed partial class UIManager
         controlsSatus();
     }
 
+    /// <summary>Sets the mix from the stored music and effects volumes; at start-up and when a
+    /// volume slider moves.</summary>
+    public static void ApplyVolumes(Platform.Engine engine)
+    {
+        engine.Audio.MusicVolume = PreferenceKeys.Volume(engine.Prefs, PreferenceKeys.MusicVolumeDown);
+        engine.Audio.EffectsVolume = PreferenceKeys.Volume(engine.Prefs, PreferenceKeys.SoundVolumeDown);
+    }
+
     /// <summary>Called on pause: shows each saved setting on its toggle (1 on, 0 off, anything else
     /// leaves the toggle), without calling the toggle's listeners.</summary>
     public void CheckToogles()

@@ -34,6 +34,7 @@ public sealed partial class UIManager
         }
         Instance = this;
         Engine.Scenes.LoadFailed += onLoadFailed;
+        Engine.Scenes.Loaded += onSceneLoaded;
         Init();
         Engine.KeepAcrossLoads(GameObject);
     }
@@ -42,6 +43,7 @@ public sealed partial class UIManager
     {
         if (Instance != this) return;
         Engine.Scenes.LoadFailed -= onLoadFailed;
+        Engine.Scenes.Loaded -= onSceneLoaded;
     }
 
     /// <summary>Called once per launch by start-up: asks for 300 frames per second, then takes the
@@ -49,8 +51,10 @@ public sealed partial class UIManager
     public void Init()
     {
         Engine.Time.TargetFrameRate = 300;
+        ApplyVolumes(Engine);
         if (Engine.Prefs.Read(PreferenceKeys.First) == 0) firstRun();
         else laterRun();
+        showLanguage();
     }
 
     /// <summary>Writes the defaults in their fixed order, opens the pause window with the first
@@ -66,7 +70,8 @@ public sealed partial class UIManager
         prefs.Write(PreferenceKeys.Rebu, 0);
         prefs.Write(PreferenceKeys.Js, 1);
         pauseWindowMenu.OpenWindow();
-        firstMenu.GameObject.SetActive(true);
+        // Opened as a window, so its Play button takes the keyboard and gamepad focus.
+        firstMenu.OpenWindow();
         StartRoutine(removeBlock());
         prefs.Write(PreferenceKeys.First, 1);
     }

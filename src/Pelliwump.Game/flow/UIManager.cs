@@ -65,6 +65,13 @@ public sealed partial class UIManager : Component
     /// <summary>Shows why a level could not be loaded (scene); shown by the recovery from a failed
     /// load and hidden again when the game resumes. May be left unset.</summary>
     public TextLabel? loadError;
+    /// <summary>One mark per level button, shown on the level being played (scene; may be empty).</summary>
+    public GameObject[] levelMarks = Array.Empty<GameObject>();
+    /// <summary>Says why a locked level does not open (scene; may be left unset).</summary>
+    public TextLabel? levelNotice;
+    /// <summary>The language buttons' images, English then Chinese, of every window that has them
+    /// (scene; may be empty); the saved language's are tinted.</summary>
+    public Image[] languageImages = Array.Empty<Image>();
     public Window pauseWindowMenu = null!;
     public Window firstMenu = null!;
     /// <summary>The panel behind the loss buttons, sliding with them (scene; optional).</summary>

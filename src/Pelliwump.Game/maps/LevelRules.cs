@@ -18,7 +18,10 @@ public static class LevelRules
         if (robots.Count == 0)
             throw new MapException(MapMessages.At(map.File, "", $"the map has no robot; place one object of class '{RobotClass}'"));
         if (robots.Count > 1)
-            throw new MapException(MapMessages.At(map.File, "", $"the map has {robots.Count} robots (objects {string.Join(", ", robots)}); keep exactly one"));
+        {
+            string ids = robots.Count <= 8 ? string.Join(", ", robots) : string.Join(", ", robots.Take(8)) + ", …";
+            throw new MapException(MapMessages.At(map.File, "", $"the map has {robots.Count} robots (objects {ids}); keep exactly one"));
+        }
         if (needsFinish && !map.Objects.Any(o => o.Class == FinishClass))
             throw new MapException(MapMessages.At(map.File, "", $"the level has no finish; place an object of class '{FinishClass}'"));
     }

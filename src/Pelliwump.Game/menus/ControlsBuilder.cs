@@ -45,6 +45,20 @@ public static class ControlsBuilder
         ui.reverseVJ.GameObject.SetActive(false);
         ui.button1Re.GameObject.SetActive(false);
         ui.button2Re.GameObject.SetActive(false);
+
+        // With keys or a gamepad the touch controls fade out and a line names the device's controls.
+        var follow = hud.GameObject.AddComponent<DeviceControls>();
+        follow.groups = new[]
+        {
+            ui.normaleVJ.GameObject.AddComponent<UiGroup>(), ui.reverseVJ.GameObject.AddComponent<UiGroup>(),
+            ui.button1.GameObject.AddComponent<UiGroup>(), ui.button2.GameObject.AddComponent<UiGroup>(),
+            ui.button1Re.GameObject.AddComponent<UiGroup>(), ui.button2Re.GameObject.AddComponent<UiGroup>(),
+        };
+        follow.hint = UiFactory.CreateText(hud, "Controls Hint", Widgets.TopLeft(40f, 40f, 620f, 300f), "", MenuStyle.Body,
+            "english", TextAlignment.UpperLeft);
+        follow.hint.Color = MenuStyle.MutedText;
+        follow.hint.WordWrap = true;
+        follow.hint.GameObject.SetActive(false);
     }
 
     private static VirtualJoystick Joystick(RectTransform hud, string name, bool reversed, UIManager ui,

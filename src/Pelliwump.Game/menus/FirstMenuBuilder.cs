@@ -17,7 +17,7 @@ public static class FirstMenuBuilder
     public static readonly Vector2 PanelSize = new(1160f, 800f);
 
     /// <summary>Builds the closed first menu on its canvas.</summary>
-    public static void Build(RectTransform canvas, UIManager ui, Window progressPanel)
+    public static void Build(RectTransform canvas, UIManager ui, Window progressPanel, Window? options = null)
     {
         // A light veil only: the cave and the drifting robot behind it stay in sight.
         var (window, panel) = Widgets.DialogWindow(canvas, "First Menu", PanelSize, new Color(0.02f, 0.025f, 0.045f, 0.25f));
@@ -38,13 +38,26 @@ public static class FirstMenuBuilder
             MenuTexts.Play, MenuStyle.Blue, MenuStyle.DarkText, 52f);
         play.GetComponent<Image>()!.CornerRadius = 60f;
         SceneBinding.OnClick(play, ui, "continueButton");
+        window.DefaultSelection = play;
+
+        // Top right: quitting asks first, as from the pause window; Escape and B reach it too.
+        var quit = Widgets.TextButton(panel, "Quit Button", Widgets.TopRight(MenuStyle.Margin, MenuStyle.Margin, 200f, MenuStyle.ButtonHeight),
+            MenuTexts.Quit, MenuStyle.Danger);
+        SceneBinding.OnClick(quit, ui.exitConfirmationWindow, nameof(Window.OpenWindow));
+        quit.Command = MenuCommands.Back;
 
         float h = MenuStyle.ButtonHeight;
         var progress = Widgets.TextButton(panel, "Progress Button", Widgets.BottomLeft(MenuStyle.Margin + 40f, 70f, 300f, h), MenuTexts.Progress);
         SceneBinding.OnClick(progress, progressPanel, nameof(Window.OpenWindow));
+        if (options != null)
+        {
+            var optionsButton = Widgets.TextButton(panel, "Options Button", Widgets.BottomLeft(MenuStyle.Margin + 360f, 70f, 240f, h), MenuTexts.Options);
+            SceneBinding.OnClick(optionsButton, options, nameof(Window.OpenWindow));
+        }
         var english = Widgets.FixedTextButton(panel, "English Button", Widgets.BottomRight(MenuStyle.Margin + 40f + 220f, 70f, 200f, h), MenuTexts.English);
         SceneBinding.OnClick(english, ui, "setLanguage", 0);
         var chinese = Widgets.FixedTextButton(panel, "Chinese Button", Widgets.BottomRight(MenuStyle.Margin + 40f, 70f, 200f, h), MenuTexts.Chinese);
         SceneBinding.OnClick(chinese, ui, "setLanguage", 1);
+        Widgets.AddLanguageImages(ui, english, chinese);
     }
 }

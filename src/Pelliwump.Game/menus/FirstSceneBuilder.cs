@@ -86,9 +86,11 @@ public static class FirstSceneBuilder
 
         var progressCanvas = MenuCanvas.Create(scene, root, "Progress Canvas", MenuCanvas.Progress).RectTransform;
         var progress = ProgressPanelBuilder.Build(progressCanvas, ui, settings).GetComponent<Window>()!;
+        var options = OptionsWindowBuilder.Build(MenuCanvas.Create(scene, root, "Options Canvas", MenuCanvas.Options).RectTransform);
+        var exitCanvas = MenuCanvas.Create(scene, root, "Exit Canvas", MenuCanvas.Exit).RectTransform;
         var pauseCanvas = MenuCanvas.Create(scene, root, "Pause Canvas", MenuCanvas.Pause);
-        PauseWindowBuilder.Build(pauseCanvas.RectTransform, ui, progress, diff, lang);
-        FirstMenuBuilder.Build(MenuCanvas.Create(scene, root, "First Menu Canvas", MenuCanvas.FirstMenu).RectTransform, ui, progress);
+        PauseWindowBuilder.Build(pauseCanvas.RectTransform, ui, progress, diff, lang, options, exitCanvas);
+        FirstMenuBuilder.Build(MenuCanvas.Create(scene, root, "First Menu Canvas", MenuCanvas.FirstMenu).RectTransform, ui, progress, options);
         // The first menu stands alone over the live cave: the pause window (open behind it on the
         // first run) and the play controls are not drawn while it shows.
         var hides = ui.firstMenu.GameObject.AddComponent<HideWhileOpen>();

@@ -34,14 +34,26 @@ public static class LevelListBuilder
         grid.Padding = new Vector4(20f, 20f, 20f, 20f);
 
         ui.levelsB = new Button[LevelCount];
+        ui.levelMarks = new Platform.Objects.GameObject[LevelCount];
         for (int k = 0; k < LevelCount; k++)
         {
             var button = Widgets.FixedTextButton(list.Content, "Level " + (k + 1), RectLayout.At(new Vector2(0f, 1f), Vector2.Zero, CellSize),
                 (k + 1).ToString(), MenuStyle.ButtonFill, MenuStyle.ButtonText, 44f);
             SceneBinding.OnClick(button, ui, "loadLevel", k + 1);
+            // A click on it while locked says why (not a binding of its own: the click is the button's one).
+            var why = new SceneCall(ui, "levelLocked", k + 1);
+            button.OnRefused.AddListener(why.Invoke);
+            button.FocusWhileLocked = true;
             ui.levelsB[k] = button;
+            // The level being played wears an orange ring.
+            var mark = UiFactory.CreateImage(button.RectTransform, "Current", RectLayout.Fill(-5f), ui.orange, ImageShape.Ring);
+            mark.RingThickness = 6f;
+            mark.RaycastTarget = false;
+            mark.GameObject.SetActive(false);
+            ui.levelMarks[k] = mark.GameObject;
         }
         grid.Arrange();
+
         ui.valueSlider = list.VerticalScrollbar!;
         list.VerticalNormalizedPosition = 1f;
     }

@@ -18,6 +18,10 @@ public static class MenuCanvas
     public const int FirstMenu = 30;
     /// <summary>The progress panel, opened from the pause window or the first menu.</summary>
     public const int Progress = 35;
+    /// <summary>The options window, opened from the pause window or the first menu.</summary>
+    public const int Options = 36;
+    /// <summary>The quit question, asked from the pause window and the first menu.</summary>
+    public const int Exit = 37;
     /// <summary>The black fade that covers scene changes (catches no pointers).</summary>
     public const int Fade = 40;
     /// <summary>The level cards: a level's title, and the finish card that stays through the fade.</summary>

@@ -31,6 +31,7 @@ public static class OverlayBuilder
             MenuStyle.Blue, MenuStyle.DarkText, 46f);
         button.GetComponent<Image>()!.CornerRadius = 55f;
         SceneBinding.OnClick(button, ui, "pauseGame");
+        button.Command = MenuCommands.Pause;
         ui.lastback = back.GameObject;
         ui.lastback.SetActive(false);
     }

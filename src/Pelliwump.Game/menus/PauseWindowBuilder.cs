@@ -19,7 +19,8 @@ public static class PauseWindowBuilder
     public static readonly Vector2 PanelSize = new(1640f, 900f);
 
     /// <summary>Builds the pause window and its exit confirmation on the pause canvas.</summary>
-    public static void Build(RectTransform canvas, UIManager ui, Window progressPanel, int savedDiff, int savedLang)
+    public static void Build(RectTransform canvas, UIManager ui, Window progressPanel, int savedDiff, int savedLang, Window? options = null,
+        RectTransform? exitCanvas = null)
     {
         var (window, panel) = Widgets.DialogWindow(canvas, "Pause Window", PanelSize);
         ui.pauseWindowMenu = window;
@@ -29,13 +30,22 @@ public static class PauseWindowBuilder
 
         const float m = MenuStyle.Margin;
         Widgets.Label(panel, "Title", Widgets.TopLeft(m, 30f, 360f, 80f), MenuTexts.Paused, 64f);
-        ui.currLevel = UiFactory.CreateText(panel, "Level Caption", Widgets.TopLeft(400f, 40f, 700f, 64f), "", 42f,
+        ui.currLevel = UiFactory.CreateText(panel, "Level Caption", Widgets.TopLeft(400f, 40f, 560f, 64f), "", 42f,
             savedLang == 1 ? "chinese" : "english", TextAlignment.MiddleLeft);
         ui.currLevel.Color = MenuStyle.MutedText;
         var resume = Widgets.TextButton(panel, "Resume Button", Widgets.TopRight(m, 30f, 300f, MenuStyle.ButtonHeight),
             MenuTexts.Resume, MenuStyle.Blue, MenuStyle.DarkText);
         SceneBinding.OnClick(resume, ui, "resumeGame");
+        resume.Command = MenuCommands.Back;
+        window.DefaultSelection = resume;
         ui.resumeButton = resume.GameObject;
+        if (options != null)
+        {
+            // Volume, window, vsync and the controls: a window of their own, left of Resume.
+            var optionsButton = Widgets.TextButton(panel, "Options Button", Widgets.TopRight(m + 320f, 30f, 280f, MenuStyle.ButtonHeight),
+                MenuTexts.Options);
+            SceneBinding.OnClick(optionsButton, options, nameof(Window.OpenWindow));
+        }
         Widgets.Rule(panel, "Header Rule", Widgets.TopLeft(m, 130f, PanelSize.X - 2 * m, 4f));
 
         const float columnTop = 150f;
@@ -44,7 +54,7 @@ public static class PauseWindowBuilder
         DifficultyBuilder.Build(panel, ui, right, columnTop, rightWidth, savedDiff, savedLang);
         SettingsBuilder.Build(panel, ui, right, columnTop + 262f, rightWidth);
 
-        Footer(panel, ui, progressPanel, ExitConfirmation(canvas, ui));
+        Footer(panel, ui, progressPanel, ExitConfirmation(exitCanvas ?? canvas, ui));
 
         // Why a level could not be loaded: above the panel, shown by the game while it applies.
         ui.loadError = UiFactory.CreateText(window.RectTransform, "Load Error",
@@ -53,6 +63,13 @@ public static class PauseWindowBuilder
         ui.loadError.Color = new Color(1f, 0.6f, 0.5f);
         ui.loadError.WordWrap = true;
         ui.loadError.GameObject.SetActive(false);
+
+        // Why a locked level does not open: in the same place, shown on a click on it.
+        ui.levelNotice = UiFactory.CreateText(window.RectTransform, "Level Notice",
+            RectLayout.At(new Vector2(0.5f, 1f), new Vector2(0f, -4f), new Vector2(1840f, 84f), new Vector2(0.5f, 1f)),
+            "", MenuStyle.Body);
+        ui.levelNotice.Color = ui.orange;
+        ui.levelNotice.GameObject.SetActive(false);
     }
 
     private static void Footer(RectTransform panel, UIManager ui, Window progressPanel, Window exitConfirmation)
@@ -62,6 +79,7 @@ public static class PauseWindowBuilder
         SceneBinding.OnClick(english, ui, "setLanguage", 0);
         var chinese = Widgets.FixedTextButton(panel, "Chinese Button", Widgets.BottomLeft(m + 220f, m, 200f, h), MenuTexts.Chinese);
         SceneBinding.OnClick(chinese, ui, "setLanguage", 1);
+        Widgets.AddLanguageImages(ui, english, chinese);
 
         // Right to left: quit, restart, progress, test chamber.
         float x = m;
@@ -78,7 +96,8 @@ public static class PauseWindowBuilder
         SceneBinding.OnClick(test, ui, "loadTestChamber");
     }
 
-    /// <summary>"Quit Pelliwump?" with quit and cancel, over its own backdrop above the pause window.</summary>
+    /// <summary>"Quit Pelliwump?" with quit and cancel, over its own backdrop above the pause window
+    /// (and above the first menu, which asks it too, when it has a canvas of its own).</summary>
     private static Window ExitConfirmation(RectTransform canvas, UIManager ui)
     {
         var (window, panel) = Widgets.DialogWindow(canvas, "Exit Confirmation", new Vector2(900f, 420f), new Color(0f, 0f, 0f, 0.6f));
@@ -89,6 +108,8 @@ public static class PauseWindowBuilder
             TextAlignment.MiddleCenter, MenuStyle.MutedText);
         var cancel = Widgets.TextButton(panel, "Cancel Button", Widgets.BottomLeft(110f, 60f, 320f, MenuStyle.ButtonHeight), MenuTexts.Cancel);
         SceneBinding.OnClick(cancel, window, nameof(Window.CloseWindow));
+        cancel.Command = MenuCommands.Back;
+        window.DefaultSelection = cancel;
         var quit = Widgets.TextButton(panel, "Quit Button", Widgets.BottomRight(110f, 60f, 320f, MenuStyle.ButtonHeight),
             MenuTexts.Quit, MenuStyle.Danger);
         SceneBinding.OnClick(quit, ui, "exitGame");

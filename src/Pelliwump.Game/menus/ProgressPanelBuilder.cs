@@ -72,6 +72,9 @@ public static class ProgressPanelBuilder
         SceneBinding.OnChange(menu.cheatToggle, menu, nameof(MainMenu.enableCheats));
 
         SceneBinding.OnOpen(window, menu, nameof(MainMenu.checkLevelSlider));
+        SceneBinding.OnOpen(window, menu, nameof(MainMenu.showSavedDiff));
+        back.Command = MenuCommands.Back;
+        window.DefaultSelection = back;
         return menu;
     }
 

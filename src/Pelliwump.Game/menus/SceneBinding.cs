@@ -24,6 +24,14 @@ public static class SceneBinding
         return call;
     }
 
+    /// <summary>Every change of the slider's value calls the method, which takes no argument and reads the slider.</summary>
+    public static SceneCall OnSlide(Slider slider, Component target, string method)
+    {
+        var call = Record(slider.GameObject, target, method, null);
+        slider.OnValueChanged.AddListener(_ => call.Invoke());
+        return call;
+    }
+
     /// <summary>Each opening of the window calls the method.</summary>
     public static SceneCall OnOpen(Window window, Component target, string method)
     {

@@ -67,7 +67,7 @@ public static class StatusBuilder
             bar.CornerRadius = 5f;
             bar.RaycastTarget = false;
         }
-        button.Command = "pause";
+        button.Command = MenuCommands.Pause;
         SceneBinding.OnClick(button, ui, "pauseGame");
         return button;
     }

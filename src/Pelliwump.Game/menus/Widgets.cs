@@ -64,6 +64,13 @@ public static class Widgets
     public static TextLabel Caption(Button button)
         => button.GameObject.Transform.GetChild(0).GameObject.GetComponent<TextLabel>()!;
 
+    /// <summary>Adds a window's English and Chinese buttons to those the game tints with the saved language.</summary>
+    public static void AddLanguageImages(Flow.UIManager ui, Button english, Button chinese)
+    {
+        ui.languageImages = [.. ui.languageImages, english.GetComponent<Image>()!, chinese.GetComponent<Image>()!];
+        ui.LanguageButtonPlain = MenuStyle.ButtonFill;
+    }
+
     /// <summary>A toggle box with its label to the right; a press on the label flips it too.</summary>
     public static Toggle LabelledToggle(RectTransform parent, string name, in RectLayout layout, TextPair text)
     {

@@ -44,9 +44,15 @@ public sealed partial class Player
 
     protected override void OnContactEnd(in Contact2D contact)
     {
-        // A contact shorter than the delay never paralyses.
-        if (contact.OtherObject.Tag == "attack" && attackCo != null) attackCo.Stop();
+        // A contact shorter than the delay never paralyses, unless it ended because the hazard
+        // itself was spent on the robot (a shot leaves the simulation as it bursts): a hit.
+        if (contact.OtherObject.Tag == "attack" && attackCo != null && !Spent(contact)) attackCo.Stop();
     }
+
+    /// <summary>The other side of an ended contact went out of play rather than away: its collider
+    /// or object switched off or removed, or its body taken out of the simulation.</summary>
+    private static bool Spent(in Contact2D contact)
+        => !contact.Other.IsActiveAndEnabled || contact.OtherRigidbody is { Simulated: false };
 
     /// <summary>The destruction by an "enemy" contact: the lost look, the wreck falls, an
     /// interstitial ad is requested and the game manager shows the loss buttons.</summary>
@@ -107,11 +113,14 @@ public sealed partial class Player
         }
     }
 
-    /// <summary>Plays one of the named sounds wall1 … wall5, drawn uniformly.</summary>
+    private static readonly string[] WallSounds = ["wall1", "wall2", "wall3", "wall4", "wall5"];
+
+    /// <summary>Plays one of the named sounds wall1 … wall5, drawn uniformly (the names are kept,
+    /// so a bump makes no garbage).</summary>
     public void wallSound()
     {
         int k = Engine.Random.Range(1, 6);
-        PlaySound("wall" + k);
+        PlaySound(WallSounds[k - 1]);
     }
 
     private void SpawnTeleportFlash()

@@ -35,12 +35,14 @@ public sealed class Ads : Component
         }
         instance = this;
         Engine.KeepAcrossLoads(GameObject);
+        // The on-screen console is off at every launch, whatever the player chose before. Done
+        // on waking, before any object of the scene starts, so the game manager's start-up reads
+        // the reset value: the console stays closed and its toggle reads off, as the key says.
+        Engine.Prefs.Write("debug", 0);
     }
 
     protected override void Start()
     {
-        // The on-screen console is off at every launch, whatever the player chose before.
-        Engine.Prefs.Write("debug", 0);
         var sdk = AdvertisingSdk.SharedInstance(Engine);
         var log = Engine.Log;
         var listener = new AdsInitializationListener(

@@ -7,7 +7,7 @@ namespace Pelliwump.Game.Services;
 
 /// <summary>
 /// The frame-rate overlay: while the "fps" setting is 1, a white line in the top-left corner of
-/// the window shows the smoothed frame time and rate, "16.7 ms (60 fps)". It follows the real
+/// the game's picture shows the smoothed frame time and rate, "16.7 ms (60 fps)". It follows the real
 /// (unscaled) frame time, so it keeps moving while the game is paused. A persistent singleton.
 /// Before the average has its first value the line reads <see cref="NoReadingText"/>: a rate
 /// divided by a zero average has no finite value.
@@ -57,8 +57,11 @@ public sealed class FPS : Component
     protected override void LateUpdate()
     {
         if (Engine.Prefs.Read("fps") != 1) return;
-        int w = Engine.UI.ScreenWidth, h = Engine.UI.ScreenHeight;
-        _label.Draw(LabelRect(w, h), CurrentText(), FontSize(h), Color.White, TextAlignment.UpperLeft);
+        // In the corner of the game's picture, not on a letterbox bar of a window of another shape.
+        var box = Engine.UI.Letterbox;
+        int w = (int)box.Width, h = (int)box.Height;
+        var r = LabelRect(w, h);
+        _label.Draw(new PixelRect(r.X + (int)box.X, r.Y + (int)box.Y, r.Width, r.Height), CurrentText(), FontSize(h), Color.White, TextAlignment.UpperLeft);
     }
 
     /// <summary>The label's rectangle in window pixels for a window of w × h pixels: the full width,

@@ -74,6 +74,71 @@ public static class MenuTexts
         "你已通过全部五十关。\n感谢游玩 Pelliwump！");
     public static readonly TextPair BackToLevels = new("Back to the levels", "返回关卡列表");
 
+    // Options window
+    public static readonly TextPair Options = new("Options", "选项");
+    public static readonly TextPair SoundAndDisplay = new("Sound and display", "声音与显示");
+    public static readonly TextPair MusicVolume = new("Music volume", "音乐音量");
+    public static readonly TextPair EffectsVolume = new("Effects volume", "音效音量");
+    public static readonly TextPair Fullscreen = new("Fullscreen (borderless)", "全屏（无边框）");
+    public static readonly TextPair Vsync = new("Vertical sync", "垂直同步");
+    public static readonly TextPair Controls = new("Controls", "操作");
+    public static readonly TextPair Keyboard = new("Keyboard", "键盘");
+    public static readonly TextPair Gamepad = new("Gamepad", "手柄");
+    public static readonly TextPair ResetControls = new("Reset controls", "恢复默认操作");
+    public static readonly TextPair PressKey = new("Press a key (Esc: keep)", "请按新按键（Esc 保留原键）");
+    public static readonly TextPair PressButton = new("Press a button (Start: keep)", "请按新按钮（Start 保留原键）");
+    /// <summary>A key that another action has, refused while rebinding: "K is Blast's: another?".</summary>
+    public static string Taken(string key, TextPair action, int lang)
+        => lang == 1 ? key + " 已用于" + action.Chinese + "，请换一个" : key + " is " + action.English + "'s: another?";
+
+    public static readonly TextPair RebindHint = new(
+        "The magnet stays on until the blast. Confirm and Back act in windows. Pick a key or button to change it.",
+        "磁铁一直开启，直到冲击波。确认和返回用于窗口。选择一个按键即可更改。");
+
+    /// <summary>The rows of the controls list, in the order of <see cref="Platform.UI.ControlAction"/>.</summary>
+    public static readonly TextPair[] ControlNames =
+    {
+        new("Move up", "向上移动"),
+        new("Move down", "向下移动"),
+        new("Move left", "向左移动"),
+        new("Move right", "向右移动"),
+        new("Magnet", "磁铁"),
+        new("Blast", "冲击波"),
+        new("Pause", "暂停"),
+        new("Confirm", "确认"),
+        new("Back", "返回"),
+    };
+
+    // The controls of keys and gamepads
+    public static readonly TextPair LeftStick = new("Left stick", "左摇杆");
+    public static readonly TextPair Arrows = new("arrows", "方向键");
+
+    /// <summary>The hint line in play: what moves, what the magnet and the blast are on, and pause.
+    /// The magnet stays on once switched on: the blast switches it off.</summary>
+    public static string ControlsLine(string move, string magnet, string blast, string pause, int lang) => lang == 1
+        ? "移动：" + move + "\n磁铁：" + magnet + "（一直开启，直到冲击波）\n冲击波：" + blast + "\n暂停：" + pause
+        : "Move: " + move + "\nMagnet: " + magnet + " (stays on until the blast)\nBlast: " + blast + "\nPause: " + pause;
+
+    // Messages of the pause window
+    /// <summary>The message of a level that could not be opened; the reason, which names files,
+    /// goes to the log only.</summary>
+    public static string CouldNotOpen(string scene, int lang)
+    {
+        bool level = scene.StartsWith("Level", StringComparison.Ordinal) && int.TryParse(scene.AsSpan(5), out _);
+        string number = level ? scene[5..] : "";
+        if (lang == 1) return level ? "无法打开第" + number + "关，请选择其他关卡。" : "无法打开测试关卡。";
+        return level ? "Level " + number + " could not be opened. Pick another level." : "The test chamber could not be opened.";
+    }
+
+    /// <summary>Why a locked level's button does nothing, for level <paramref name="level"/> (2 and up).</summary>
+    public static string Locked(int level, int difficulty, int lang)
+    {
+        var diff = difficulty switch { 1 => Medium, 2 => Hard, _ => Easy };
+        return lang == 1
+            ? "第" + level + "关尚未开放：先在" + diff.Chinese + "难度下完成第" + (level - 1) + "关。"
+            : "Level " + level + " is locked: finish level " + (level - 1) + " on " + diff.English.ToLowerInvariant() + " first.";
+    }
+
     /// <summary>The difficulty caption under the difficulty buttons, by difficulty number.</summary>
     public static readonly TextPair[] DifficultyCaptions =
     {

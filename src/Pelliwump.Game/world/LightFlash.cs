@@ -11,9 +11,24 @@ public sealed class LightFlash : Component
     /// <summary>Seconds of the fade.</summary>
     public float Seconds = 0.5f;
 
-    protected override void Start()
+    private float _alpha = -1f;
+
+    protected override void Start() => Fade();
+
+    /// <summary>Lights up again at full strength and fades anew, for an effect used once more.</summary>
+    public void Restart()
     {
         var lamp = GetComponent<Light2D>();
-        lamp?.TweenAlpha(0f, Seconds);
+        if (lamp == null || _alpha < 0f) return;
+        lamp.Color = lamp.Color.WithAlpha(_alpha);
+        Fade();
+    }
+
+    private void Fade()
+    {
+        var lamp = GetComponent<Light2D>();
+        if (lamp == null) return;
+        if (_alpha < 0f) _alpha = lamp.Color.A;
+        lamp.TweenAlpha(0f, Seconds);
     }
 }

@@ -20,7 +20,7 @@ public sealed class HeadlessApplication : IApplication
     {
         if (!LinkPolicy.IsAllowed(url, out var why))
         {
-            _log.Info($"Link refused ({why}): {url}");
+            _log.Info($"Link refused ({why}): {Pelliwump.Platform.Diagnostics.LogText.Quote(url)}");
             return false;
         }
         OpenedLinks.Add(url);

@@ -50,6 +50,9 @@ public sealed class AudioSource : Component
         set => _pitch = float.IsNaN(value) || value < MinPitch ? MinPitch : value;
     }
 
+    /// <summary>Which volume of the mix applies: music or effects (the default).</summary>
+    public AudioGroup Group { get; set; }
+
     /// <summary>Repeat the clip until stopped.</summary>
     public bool Loop { get; set; }
 

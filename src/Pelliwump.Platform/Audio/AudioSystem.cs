@@ -55,6 +55,22 @@ public sealed class AudioSystem
         set => _masterVolume = float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f);
     }
 
+    private float _musicVolume = 1f, _effectsVolume = 1f;
+
+    /// <summary>Loudness 0..1 of every source in <see cref="AudioGroup.Music"/>, on top of its own.</summary>
+    public float MusicVolume
+    {
+        get => _musicVolume;
+        set => _musicVolume = float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f);
+    }
+
+    /// <summary>Loudness 0..1 of every source in <see cref="AudioGroup.Effects"/>, on top of its own.</summary>
+    public float EffectsVolume
+    {
+        get => _effectsVolume;
+        set => _effectsVolume = float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f);
+    }
+
     /// <summary>Most sources heard at once (32 by default, at least 1). Beyond it the least
     /// important by <see cref="AudioSource.Priority"/> are silenced, the later started winning ties.</summary>
     public int AudibleVoiceLimit { get; set; } = 32;
@@ -154,7 +170,8 @@ public sealed class AudioSystem
         }
         if (s.Voice == 0) return;
 
-        float volume = s.Mute || !s.Audible ? 0f : s.Volume * _masterVolume;
+        float volume = s.Mute || !s.Audible ? 0f
+            : s.Volume * _masterVolume * (s.Group == AudioGroup.Music ? _musicVolume : _effectsVolume);
         if (s.RestartPending)
         {
             s.RestartPending = false;

@@ -22,10 +22,12 @@ public sealed class Log
 
     private readonly object _gate = new();
 
-    /// <summary>Writes one line. Safe from any thread: a service callback may arrive on its own
-    /// thread; sinks see lines one at a time.</summary>
+    /// <summary>Writes one line: control characters in it are escaped (see <see cref="LogText"/>), so
+    /// text from a file or a link cannot break it into lines of its own. Safe from any thread: a
+    /// service callback may arrive on its own thread; sinks see lines one at a time.</summary>
     public void Info(string line)
     {
+        line = LogText.OneLine(line);
         lock (_gate)
         {
             _recent[_next] = line;

@@ -34,4 +34,15 @@ public sealed class BoxCollider2D : Collider2D
         corners[3] = new Vector2(-h.X, h.Y);
         AddPolygon(body, corners, placement);
     }
+
+    private protected override void RewriteShapes(in ShapePlacement placement)
+    {
+        var h = _size * 0.5f;
+        Span<Vector2> corners = stackalloc Vector2[4];
+        corners[0] = new Vector2(-h.X, -h.Y);
+        corners[1] = new Vector2(h.X, -h.Y);
+        corners[2] = new Vector2(h.X, h.Y);
+        corners[3] = new Vector2(-h.X, h.Y);
+        RewritePolygon(corners, placement);
+    }
 }

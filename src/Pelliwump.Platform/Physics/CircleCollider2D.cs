@@ -23,4 +23,7 @@ public sealed class CircleCollider2D : Collider2D
 
     private protected override void BuildShapes(Body body, in ShapePlacement placement)
         => AddCircle(body, placement.Map(Offset), placement.MapRadius(_radius));
+
+    private protected override void RewriteShapes(in ShapePlacement placement)
+        => RewriteCircle(placement.Map(Offset), placement.MapRadius(_radius));
 }

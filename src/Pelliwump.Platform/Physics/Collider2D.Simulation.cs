@@ -85,7 +85,18 @@ public abstract partial class Collider2D
             || ScaleNow() != _builtScale || (rb != null && StampFor(rb) != _stamp);
         if (rebuild)
         {
-            Rebuild(rb);
+            // Only the scale changed: reshape the fixtures in place when their pieces still fit.
+            bool scaleOnly = _built && rb == AttachedBody && !_kindChanged && _builtVersion == _shapeVersion
+                && (rb == null || StampFor(rb) == _stamp);
+            if (scaleOnly && TryRescale(rb, ScaleNow()))
+            {
+                if (rb == null)
+                {
+                    _stamp = StampFor(null);
+                    SetHostPose();
+                }
+            }
+            else Rebuild(rb);
         }
         else if (rb == null)
         {

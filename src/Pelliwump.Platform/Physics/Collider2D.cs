@@ -198,7 +198,7 @@ public abstract partial class Collider2D : Component, IPhysicsPart
         for (int i = 0; i < Fixtures.Count; i++)
         {
             var f = Fixtures[i];
-            if (f.Body == null) continue;
+            if (f.Body == null || IsCollapsed(f)) continue;
             f.Body.GetTransform(out var xf);
             for (int child = 0; child < f.Shape.ChildCount; child++)
             {

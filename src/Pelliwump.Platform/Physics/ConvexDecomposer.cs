@@ -42,7 +42,7 @@ internal static class ConvexDecomposer
         {
             try
             {
-                parts = Triangulate.ConvexPartition(verts, TriangulationAlgorithm.Bayazit);
+                parts = ConvexPartition.Split(verts);
             }
             catch (Exception e)
             {

@@ -124,7 +124,7 @@ public sealed partial class PhysicsWorld
     private bool Accept(Fixture f, out Collider2D collider)
     {
         collider = null!;
-        if (f.Tag is not Collider2D c || c.QueryMark == _queryMark) return false;
+        if (f.Tag is not Collider2D c || c.QueryMark == _queryMark || Collider2D.IsCollapsed(f)) return false;
         if (c.BuiltTrigger && !QueriesHitTriggers) return false;
         collider = c;
         return true;

@@ -185,6 +185,30 @@ public sealed partial class PhysicsWorld
 
     internal AetherWorld Aether => _world;
 
+    private nkast.Aether.Physics2D.Dynamics.Body? _wakeSkip;
+    private nkast.Aether.Physics2D.Dynamics.QueryReportFixtureDelegate? _wakeCallback;
+
+    /// <summary>Wakes every dynamic body with a fixture in the box (world units, solver form)
+    /// other than <paramref name="skip"/>: a piece that changed its outline in place must be
+    /// noticed by what sleeps against it.</summary>
+    internal void WakeAround(nkast.Aether.Physics2D.Collision.AABB box, nkast.Aether.Physics2D.Dynamics.Body? skip)
+    {
+        const float margin = 0.05f;
+        box.LowerBound = new(box.LowerBound.X - margin, box.LowerBound.Y - margin);
+        box.UpperBound = new(box.UpperBound.X + margin, box.UpperBound.Y + margin);
+        _wakeSkip = skip;
+        _wakeCallback ??= WakeOne;
+        _world.QueryAABB(_wakeCallback, ref box);
+        _wakeSkip = null;
+    }
+
+    private bool WakeOne(nkast.Aether.Physics2D.Dynamics.Fixture f)
+    {
+        var b = f.Body;
+        if (b != null && b != _wakeSkip && b.BodyType == nkast.Aether.Physics2D.Dynamics.BodyType.Dynamic) b.Awake = true;
+        return true;
+    }
+
     internal ContactTracker Contacts => _contacts;
 
     /// <summary>Corner buffer reused while building polygons.</summary>

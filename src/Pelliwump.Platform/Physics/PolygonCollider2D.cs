@@ -116,4 +116,10 @@ public sealed class PolygonCollider2D : Collider2D
         EnsurePieces();
         for (int i = 0; i < _pieces.Count; i++) AddPolygon(body, _pieces[i], placement);
     }
+
+    private protected override void RewriteShapes(in ShapePlacement placement)
+    {
+        EnsurePieces();
+        for (int i = 0; i < _pieces.Count; i++) RewritePolygon(_pieces[i], placement);
+    }
 }

@@ -35,6 +35,7 @@ public sealed partial class UiSystem
     private bool _canvasOrderDirty;
     private long _canvasSequence;
     private Selectable? _selected;
+    private readonly List<Window> _openWindows = new();
 
     internal UiSystem(Engine engine) => _engine = engine;
 
@@ -57,7 +58,7 @@ public sealed partial class UiSystem
     public Vector2 ExternalJoystickInput { get; private set; }
 
     /// <summary>The control with keyboard or gamepad focus, or null. Pointer presses clear it.</summary>
-    public Selectable? Selected => _selected is { IsInteractable: true } ? _selected : null;
+    public Selectable? Selected => _selected is { IsFocusable: true } ? _selected : null;
 
     /// <summary>Number of pointers currently held down.</summary>
     public int PointersDown
@@ -111,10 +112,19 @@ public sealed partial class UiSystem
     /// <summary>Submits every interactable control whose <see cref="Selectable.Command"/> is the given
     /// name and that a tap at its centre would reach, so a key does only what a finger could do
     /// (nothing behind an open window, nothing slid off screen).</summary>
-    public void PressCommand(string command)
+    public void PressCommand(string command) => PressCommand(command, null);
+
+    /// <summary>As <see cref="PressCommand(string)"/>; when no control takes
+    /// <paramref name="command"/>, the controls of <paramref name="fallback"/> are pressed instead
+    /// (Escape: back out of a window, else pause).</summary>
+    public void PressCommand(string command, string? fallback)
     {
-        if (!string.IsNullOrEmpty(command)) _queue.Add(new UiInput(UiInputKind.Command, command: command));
+        if (!string.IsNullOrEmpty(command)) _queue.Add(new UiInput(UiInputKind.Command, command: command, fallback: fallback));
     }
+
+    /// <summary>True when the focused control is one a tap could reach (not covered by a window,
+    /// not slid off the screen), or sits in a list a tap could reach.</summary>
+    public bool SelectedReachable => Selected is { } s && IsReachable(s);
 
     /// <summary>Releases every held pointer without clicks, for when the window loses focus.</summary>
     public void CancelPointers() => _queue.Add(new UiInput(UiInputKind.CancelPointers));
@@ -130,6 +140,45 @@ public sealed partial class UiSystem
     /// <summary>Gives keyboard focus to a control (null clears it).</summary>
     public void Select(Selectable? control) => _selected = control;
 
+    /// <summary>True while a modal window (pause window, menu, dialog) is open on an active canvas:
+    /// the keys and the gamepad then move the focus instead of steering.</summary>
+    public bool ModalWindowOpen
+    {
+        get
+        {
+            for (int i = 0; i < _openWindows.Count; i++)
+                if (_openWindows[i].Modal && _openWindows[i].IsActiveAndEnabled) return true;
+            return false;
+        }
+    }
+
+    /// <summary>The device the player used last: a pointer press sets <see cref="InputDevice.Pointer"/>,
+    /// the host reports keys and gamepad buttons through <see cref="NoteDevice"/>.</summary>
+    public InputDevice LastDevice { get; private set; } = InputDevice.Pointer;
+
+    /// <summary>Counts every change of <see cref="LastDevice"/>, so a component can notice one
+    /// without an event.</summary>
+    public int DeviceChanges { get; private set; }
+
+    /// <summary>The host saw the player use a device (a key, a gamepad button or stick).</summary>
+    public void NoteDevice(InputDevice device)
+    {
+        if (device == LastDevice) return;
+        LastDevice = device;
+        DeviceChanges++;
+    }
+
+    /// <summary>The names of the keys and buttons bound to the game's actions, and their
+    /// rebinding; set by the host. Headless runs have none (null).</summary>
+    public IControlBindings? Controls { get; set; }
+
+    internal void AddWindow(Window w)
+    {
+        if (!_openWindows.Contains(w)) _openWindows.Add(w);
+    }
+
+    internal void RemoveWindow(Window w) => _openWindows.Remove(w);
+
     /// <summary>Inputs queued for the next frame.</summary>
     public int PendingInputCount => _queue.Count;
 
@@ -137,7 +186,7 @@ public sealed partial class UiSystem
     /// routes the queued inputs in order, then refreshes what each pointer hovers.</summary>
     internal void ProcessInput()
     {
-        if (_selected != null && !_selected.IsInteractable) _selected = null;
+        if (_selected != null && !_selected.IsFocusable) _selected = null;
         for (int i = 0; i < _pointers.Count; i++) Validate(_pointers[i]);
         // Handlers may queue more input; it is routed in the same pass.
         for (int i = 0; i < _queue.Count; i++) Route(_queue[i]);
@@ -148,6 +197,7 @@ public sealed partial class UiSystem
     private void EnqueuePointer(UiInputKind kind, int id, Vector2 p)
     {
         if (!float.IsFinite(p.X) || !float.IsFinite(p.Y)) return;
+        if (kind == UiInputKind.Down) NoteDevice(InputDevice.Pointer);
         _queue.Add(new UiInput(kind, id, p));
     }
 
@@ -161,8 +211,8 @@ public sealed partial class UiSystem
             case UiInputKind.Leave: HandleLeave(e.Id); break;
             case UiInputKind.Scroll: HandleScroll(e.Amount); break;
             case UiInputKind.Navigate: HandleNavigate(e.Direction); break;
-            case UiInputKind.Submit: Selected?.Submit(); break;
-            case UiInputKind.Command: HandleCommand(e.Command!); break;
+            case UiInputKind.Submit: if (SelectedReachable) Selected!.Submit(); break;
+            case UiInputKind.Command: if (!HandleCommand(e.Command!) && e.Fallback != null) HandleCommand(e.Fallback); break;
             case UiInputKind.CancelPointers: CancelAll(); break;
         }
     }

@@ -4,9 +4,11 @@ using Raylib_cs;
 namespace Pelliwump.Desktop.Audio;
 
 /// <summary>
-/// The engine's sound output over raylib. Each clip becomes one raylib sound (its samples
-/// copied once) and each voice a sound alias of it, so several sources can play the same clip
-/// at once. raylib sounds do not repeat by themselves, so a voice played looping switches to a
+/// The engine's sound output over raylib. Each clip played once through becomes one raylib
+/// sound (its samples copied once, in the device's format) and each voice a sound alias of it,
+/// so several sources can play the same clip at once; both are made when first played that
+/// way, so a clip that only ever loops (the music: 82 s, 29 MB as a raylib sound) never
+/// becomes one. raylib sounds do not repeat by themselves, so a voice played looping switches to a
 /// music stream over the clip (seamless repeats, fed in <see cref="Update"/>) decoded from a
 /// WAV image of the clip in native memory that outlives every stream reading it. Used only when
 /// the audio device opened; otherwise the engine keeps its silent device and every source still
@@ -22,6 +24,9 @@ internal sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
     private sealed class Clip
     {
         public Sound Sound;
+        public bool HasSound;
+        /// <summary>raylib could not make a sound of it; plays through once are silent.</summary>
+        public bool SoundFailed;
         public required AudioClip Source;
         public WavImage? Wav;
     }
@@ -29,6 +34,7 @@ internal sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
     private sealed class Voice
     {
         public Sound Alias;
+        public bool HasAlias;
         public required Clip Clip;
         public int ClipHandle;
         public Music Stream;
@@ -45,12 +51,26 @@ internal sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
     public int ClipCount => _clips.Count;
     public int VoiceCount => _voices.Count;
 
+    /// <summary>Number of clips that were made into raylib sounds (played through once at least).</summary>
+    public int SoundCount { get { int n = 0; foreach (var c in _clips.Values) if (c.HasSound) n++; return n; } }
+
     /// <summary>Number of voices whose looping play goes through a music stream.</summary>
     public int StreamCount { get { int n = 0; foreach (var v in _voices.Values) if (v.HasStream) n++; return n; } }
 
     public int LoadClip(AudioClip clip)
     {
         if (clip.Frames <= 0) return 0;
+        int handle = _nextHandle++;
+        _clips[handle] = new Clip { Source = clip };
+        return handle;
+    }
+
+    /// <summary>The clip as a raylib sound, made on first need.</summary>
+    private static bool EnsureSound(Clip c)
+    {
+        if (c.HasSound) return true;
+        if (c.SoundFailed) return false;
+        var clip = c.Source;
         Sound sound;
         fixed (short* samples = clip.Samples)
         {
@@ -66,10 +86,26 @@ internal sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
             };
             sound = Raylib.LoadSoundFromWave(wave);
         }
-        if (!Raylib.IsSoundValid(sound)) return 0;
-        int handle = _nextHandle++;
-        _clips[handle] = new Clip { Sound = sound, Source = clip };
-        return handle;
+        if (!Raylib.IsSoundValid(sound))
+        {
+            c.SoundFailed = true;
+            return false;
+        }
+        c.Sound = sound;
+        c.HasSound = true;
+        return true;
+    }
+
+    /// <summary>The voice's alias of its clip's sound, made on first need.</summary>
+    private static bool EnsureAlias(Voice v)
+    {
+        if (v.HasAlias) return true;
+        if (!EnsureSound(v.Clip)) return false;
+        var alias = Raylib.LoadSoundAlias(v.Clip.Sound);
+        if (!Raylib.IsSoundValid(alias)) return false;
+        v.Alias = alias;
+        v.HasAlias = true;
+        return true;
     }
 
     public void ReleaseClip(int clip)
@@ -80,25 +116,26 @@ internal sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
             if (v.ClipHandle == clip) _closing.Add(h);
         foreach (var h in _closing) CloseVoice(h);
         _closing.Clear();
-        Raylib.UnloadSound(c.Sound);
+        if (c.HasSound) Raylib.UnloadSound(c.Sound);
         c.Wav?.Dispose();
     }
 
     public int OpenVoice(int clip)
     {
         if (!_clips.TryGetValue(clip, out var c)) return 0;
-        var alias = Raylib.LoadSoundAlias(c.Sound);
-        if (!Raylib.IsSoundValid(alias)) return 0;
         int handle = _nextHandle++;
-        _voices[handle] = new Voice { Alias = alias, Clip = c, ClipHandle = clip };
+        _voices[handle] = new Voice { Clip = c, ClipHandle = clip };
         return handle;
     }
 
     public void CloseVoice(int voice)
     {
         if (!_voices.Remove(voice, out var v)) return;
-        Raylib.StopSound(v.Alias);
-        Raylib.UnloadSoundAlias(v.Alias);
+        if (v.HasAlias)
+        {
+            Raylib.StopSound(v.Alias);
+            Raylib.UnloadSoundAlias(v.Alias);
+        }
         if (v.HasStream)
         {
             Raylib.StopMusicStream(v.Stream);
@@ -120,7 +157,7 @@ internal sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
             Raylib.SetMusicPitch(v.Stream, Math.Max(0.01f, pitch));
             Raylib.PlayMusicStream(v.Stream);
         }
-        else
+        else if (EnsureAlias(v))
         {
             Raylib.SetSoundVolume(v.Alias, Math.Clamp(volume, 0f, 1f));
             Raylib.SetSoundPitch(v.Alias, Math.Max(0.01f, pitch));
@@ -140,7 +177,7 @@ internal sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
         if (!_voices.TryGetValue(voice, out var v)) return;
         v.Running = false;
         if (v.OnStream) Raylib.PauseMusicStream(v.Stream);
-        else Raylib.PauseSound(v.Alias);
+        else if (v.HasAlias) Raylib.PauseSound(v.Alias);
     }
 
     public void Resume(int voice)
@@ -148,7 +185,7 @@ internal sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
         if (!_voices.TryGetValue(voice, out var v)) return;
         v.Running = true;
         if (v.OnStream) Raylib.ResumeMusicStream(v.Stream);
-        else Raylib.ResumeSound(v.Alias);
+        else if (v.HasAlias) Raylib.ResumeSound(v.Alias);
     }
 
     public void SetVolume(int voice, float volume)
@@ -156,7 +193,7 @@ internal sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
         if (!_voices.TryGetValue(voice, out var v)) return;
         volume = Math.Clamp(volume, 0f, 1f);
         if (v.OnStream) Raylib.SetMusicVolume(v.Stream, volume);
-        else Raylib.SetSoundVolume(v.Alias, volume);
+        else if (v.HasAlias) Raylib.SetSoundVolume(v.Alias, volume);
     }
 
     public void SetPitch(int voice, float pitch)
@@ -164,7 +201,7 @@ internal sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
         if (!_voices.TryGetValue(voice, out var v)) return;
         pitch = Math.Max(0.01f, pitch);
         if (v.OnStream) Raylib.SetMusicPitch(v.Stream, pitch);
-        else Raylib.SetSoundPitch(v.Alias, pitch);
+        else if (v.HasAlias) Raylib.SetSoundPitch(v.Alias, pitch);
     }
 
     /// <summary>A stream stops repeating at the end of its clip; a sound asked to repeat while it
@@ -179,7 +216,7 @@ internal sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
     public bool IsPlaying(int voice)
     {
         if (!_voices.TryGetValue(voice, out var v)) return false;
-        return v.OnStream ? Raylib.IsMusicStreamPlaying(v.Stream) : Raylib.IsSoundPlaying(v.Alias);
+        return v.OnStream ? Raylib.IsMusicStreamPlaying(v.Stream) : v.HasAlias && Raylib.IsSoundPlaying(v.Alias);
     }
 
     public void Update()
@@ -188,13 +225,13 @@ internal sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
         {
             if (!v.Running) continue;
             if (v.OnStream) Raylib.UpdateMusicStream(v.Stream);
-            else if (v.Loop && !Raylib.IsSoundPlaying(v.Alias)) Raylib.PlaySound(v.Alias);
+            else if (v.Loop && v.HasAlias && !Raylib.IsSoundPlaying(v.Alias)) Raylib.PlaySound(v.Alias);
         }
     }
 
     private static void Silence(Voice v)
     {
-        Raylib.StopSound(v.Alias);
+        if (v.HasAlias) Raylib.StopSound(v.Alias);
         if (v.HasStream) Raylib.StopMusicStream(v.Stream); // also rewinds it
     }
 
@@ -220,7 +257,7 @@ internal sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
         _closing.Clear();
         foreach (var c in _clips.Values)
         {
-            Raylib.UnloadSound(c.Sound);
+            if (c.HasSound) Raylib.UnloadSound(c.Sound);
             c.Wav?.Dispose();
         }
         _clips.Clear();

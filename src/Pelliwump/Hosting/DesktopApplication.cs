@@ -35,18 +35,18 @@ public sealed class DesktopApplication : IApplication
     {
         if (!LinkPolicy.IsAllowed(url, out var why))
         {
-            _log.Info($"Link refused ({why}): {url}");
+            _log.Info($"Link refused ({why}): {Pelliwump.Platform.Diagnostics.LogText.Quote(url)}");
             return false;
         }
         var psi = LinkLauncher.StartInfoFor(url, LinkLauncher.Current);
         try
         {
             if (_start(psi)) return true;
-            _log.Info($"Could not open link: {url}");
+            _log.Info($"Could not open link: {Pelliwump.Platform.Diagnostics.LogText.Quote(url)}");
         }
         catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException or PlatformNotSupportedException)
         {
-            _log.Info($"Could not open link ({e.Message}): {url}");
+            _log.Info($"Could not open link ({e.Message}): {Pelliwump.Platform.Diagnostics.LogText.Quote(url)}");
         }
         return false;
     }

@@ -50,7 +50,12 @@ internal sealed class DesktopHost : IDisposable
     {
         _window = WindowSettings.Read(_engine.Prefs);
         if (_options.Size is { } size) (_window.Width, _window.Height) = size;
-        if (_options.Vsync is { } vsync) _window.Vsync = vsync;
+        if (_options.Vsync is { } vsync)
+        {
+            _window.Vsync = vsync;
+            // Remembered at once, so the options window shows it and does not switch it back.
+            _engine.Prefs.Write(WindowSettings.VsyncKey, vsync ? 1 : 0);
+        }
         if (_options.Measure) _window.Vsync = false;
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
@@ -107,12 +112,34 @@ internal sealed class DesktopHost : IDisposable
     /// driver's fixed frames; the measuring run is unpaced.</summary>
     private void ApplyPacing()
     {
+        FollowWindowSettings();
         int fps = _options.Measure ? 0
             : Driver != null ? (int)MathF.Round(1f / Driver.FrameSeconds)
             : Math.Max(0, _engine.Time.TargetFrameRate);
         if (fps == _appliedFps) return;
         Raylib.SetTargetFPS(fps);
         _appliedFps = fps;
+    }
+
+    /// <summary>The options window writes "windowFullscreen" and "windowVsync"; the window follows
+    /// them in the next frame. Runs that picture or measure a fixed window leave it alone.</summary>
+    private void FollowWindowSettings()
+    {
+        if (_options.ScreenshotPath != null || _options.Measure) return;
+        bool fullscreen = _engine.Prefs.Read(WindowSettings.FullscreenKey) == 1;
+        if (fullscreen != _window.Fullscreen)
+        {
+            if (!_window.Fullscreen) RememberWindowSize();
+            Raylib.ToggleBorderlessWindowed();
+            _window.Fullscreen = fullscreen;
+        }
+        bool vsync = _engine.Prefs.Read(WindowSettings.VsyncKey) == 1;
+        if (vsync != _window.Vsync)
+        {
+            if (vsync) Raylib.SetWindowState(ConfigFlags.VSyncHint);
+            else Raylib.ClearWindowState(ConfigFlags.VSyncHint);
+            _window.Vsync = vsync;
+        }
     }
 
     /// <summary>F11 and Alt+Enter: a borderless window over the whole monitor, and back.</summary>

@@ -14,6 +14,7 @@ internal sealed class FrameLoop
 {
     private const int MeasureWarmup = 120;
     private const int MeasureFrames = 600;
+    private const int PhaseFrames = 300;
 
     private readonly Engine _engine;
     private readonly DesktopOptions _options;
@@ -38,7 +39,10 @@ internal sealed class FrameLoop
         _input = input;
         _toggleFullscreen = toggleFullscreen;
         if (options.ScriptPath != null) _script = InputScript.Load(options.ScriptPath);
+        _engine.Scenes.Loaded += scene => _loadTimer.Loaded(scene.Name);
     }
+
+    private readonly LoadTimer _loadTimer = new();
 
     /// <summary>Runs until the window closes, <paramref name="quitRequested"/> says so, or an
     /// option ends the run; returns the exit code: 0, or 1 when a screenshot was asked for and
@@ -79,10 +83,15 @@ internal sealed class FrameLoop
             // as it would headless, without.
             float real = _driver?.FrameSeconds ?? Raylib.GetFrameTime();
             if (_driver == null) real -= _engine.Time.TakeHitStop(real);
+            long engineStart = System.Diagnostics.Stopwatch.GetTimestamp();
             _engine.Frame(real);
+            _loadTimer.FrameDone(System.Diagnostics.Stopwatch.GetElapsedTime(engineStart).TotalMilliseconds, _engine.Log);
 
             bool shoot = scriptShot != null || (_options.ScreenshotPath != null && _engine.Time.UnscaledTime >= _options.ScreenshotAfter);
 
+            // After the plain frames, --measure times the phases of some more.
+            if (_options.Measure && _frames.IsFull && _renderer.Phases == null) _renderer.Phases = new PhaseClock(PhaseFrames);
+            _renderer.Phases?.Start();
             long allocRender = GC.GetAllocatedBytesForCurrentThread();
             long layoutsBefore = _renderer.Text.Cache.LayoutsBuilt;
             Raylib.BeginDrawing();
@@ -90,10 +99,12 @@ internal sealed class FrameLoop
             else _renderer.Draw(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), RenderScale());
             long allocEnd = GC.GetAllocatedBytesForCurrentThread();
             Raylib.EndDrawing();
+            _renderer.Phases?.EndFrame();
             double end = Raylib.GetTime();
             frame++;
+            if (frame == 1) StartupClock.LogFirstFrame(_engine.Log);
 
-            if (_options.Measure && frame > MeasureWarmup)
+            if (_options.Measure && frame > MeasureWarmup && _renderer.Phases == null)
             {
                 _frames.Add((end - last) * 1000.0, allocEnd - allocStart);
                 _renderOnly.Add((end - start) * 1000.0, allocEnd - allocRender);
@@ -112,7 +123,7 @@ internal sealed class FrameLoop
             if (scriptQuit) break;
             if (shoot) return SaveCapture();
             if (_options.Frames > 0 && frame >= _options.Frames) break;
-            if (_options.Measure && _options.Frames == 0 && _frames.IsFull) break;
+            if (_options.Measure && _options.Frames == 0 && _renderer.Phases is { IsFull: true }) break;
         }
         if (_options.Measure) PrintMeasurements();
         if (_options.ScreenshotPath != null)
@@ -186,6 +197,11 @@ internal sealed class FrameLoop
                           $"drawing alone mean {_renderOnly.MeanBytes:F1} B, max {_renderOnly.MaxBytes} B");
         Console.WriteLine($"measure: drawing in the {_steadyRender.Count} frames that laid out no new text: " +
                           $"mean {_steadyRender.MeanBytes:F1} B, max {_steadyRender.MaxBytes} B");
+        if (_renderer.Phases is { Frames: > 0 } phases)
+            for (int i = 0; i < PhaseClock.Names.Length; i++)
+                Console.WriteLine($"measure: phase {PhaseClock.Names[i]} median {phases.Median(i):F3} ms ({phases.Frames} frames, waited for the GPU)");
+        if (PeakMemory.ResidentMegabytes() is { } peak)
+            Console.WriteLine($"measure: peak resident memory {peak:F0} MB, live managed heap {GC.GetTotalMemory(true) / 1048576.0:F1} MB");
         Console.WriteLine($"measure: shadow triangles last frame {_renderer.LastShadowTriangles}, UI graphics {_renderer.Ui.LastItemCount}");
     }
 }

@@ -40,6 +40,9 @@ public sealed class InputScript
             if (words.Length == 0) continue;
             if (words.Length < 3 || words[0] != "at" || !double.TryParse(words[1], NumberStyles.Float, CultureInfo.InvariantCulture, out double at))
                 throw new FormatException($"{path}:{i + 1}: expected 'at SECONDS ACTION ...'");
+            // NaN would sort before every time and hold back every later step; infinity never comes.
+            if (!double.IsFinite(at))
+                throw new FormatException($"{path}:{i + 1}: the time '{words[1]}' is not a finite number of seconds");
             script._steps.Add((at, words[2..], i + 1));
         }
         script._steps.Sort((a, b) => a.At.CompareTo(b.At));
@@ -94,7 +97,7 @@ public sealed class InputScript
     }
 
     private float Number(string text, int line)
-        => float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out float v)
+        => float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out float v) && float.IsFinite(v)
             ? v : throw new FormatException($"{Source}:{line}: '{text}' is not a number");
 
     private static RectTransform? FindElement(Engine engine, string path)

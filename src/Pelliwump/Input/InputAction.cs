@@ -14,6 +14,9 @@ public enum InputAction
 
     /// <summary>Confirm the focused choice in a window.</summary>
     Confirm,
+
+    /// <summary>Leave the topmost window (resume, back, cancel).</summary>
+    Back,
 }
 
 /// <summary>
@@ -27,6 +30,8 @@ public static class InputCommands
     public const string Attract = "attract";
     public const string Repel = "repel";
     public const string Pause = "pause";
+    /// <summary>The control that leaves the topmost window: resume, back, cancel.</summary>
+    public const string Back = "back";
 
     /// <summary>The command an action presses, or null for confirm (which submits the focused control).</summary>
     public static string? For(InputAction action) => action switch

@@ -21,6 +21,7 @@ public static class KeyBindings
         [KeyboardKey.K, KeyboardKey.LeftShift, KeyboardKey.RightShift], // Repel
         [KeyboardKey.Escape, KeyboardKey.P],                  // Pause
         [KeyboardKey.Enter, KeyboardKey.KpEnter],             // Confirm
+        [KeyboardKey.Backspace],                              // Back
     ];
 
     /// <summary>Gamepad buttons per action. The bottom face button both attracts and confirms
@@ -31,7 +32,12 @@ public static class KeyBindings
         [GamepadButton.RightFaceRight, GamepadButton.LeftTrigger1],  // Repel: B / Circle, left bumper
         [GamepadButton.MiddleRight],                                 // Pause: Start
         [GamepadButton.RightFaceDown],                               // Confirm: A / Cross
+        [GamepadButton.RightFaceRight],                              // Back: B / Circle (in windows)
     ];
+
+    /// <summary>The d-pad's directions, which steer in play and move the focus in windows.</summary>
+    public static readonly GamepadButton[] PadUp = [GamepadButton.LeftFaceUp], PadDown = [GamepadButton.LeftFaceDown],
+        PadLeft = [GamepadButton.LeftFaceLeft], PadRight = [GamepadButton.LeftFaceRight];
 
     /// <summary>Stick deflection below which a gamepad stick counts as centred (0..1).</summary>
     public const float StickDeadZone = 0.2f;

@@ -12,10 +12,11 @@ namespace Pelliwump.Desktop.Rendering;
 /// Draws one frame of the game into the window's 16:9 picture area:
 /// 1. the world's plain looks, unlit, into the scene picture;
 /// 2. the light map (ambient plus lights, shadows cut from caster outlines) at half size;
-/// 3. the scene multiplied by twice the light map (dithered as it is stored), then the additive
-///    looks on top, unlit;
-/// 4. the glow of the bright parts, blurred and added;
+/// 3. the glow: the bright parts of the lit scene and of the additive looks, at a quarter size, blurred;
+/// 4. onto the window in one pass: the scene multiplied by twice the light map (dithered), the
+///    glow added; then the additive looks on top, unlit;
 /// 5. the UI canvases over it, in canvas units scaled to the picture, then immediate labels.
+/// Without the compositing program the lit scene gets a picture of its own first, as before.
 /// Black bars fill the rest of the window.
 /// </summary>
 internal sealed class FrameRenderer : IDisposable
@@ -31,6 +32,8 @@ internal sealed class FrameRenderer : IDisposable
     private readonly Placements _placements;
     private Vector2[] _moved = new Vector2[64];
     private LightDraw[] _lights = new LightDraw[16];
+    private Action<int, int>? _drawGlowing;
+    private WorldView _glowView;
 
     public FrameRenderer(Engine engine, TextPainter text, bool disableShaders)
     {
@@ -61,6 +64,9 @@ internal sealed class FrameRenderer : IDisposable
     public bool HasShaders => _shaders.Light != null;
     public bool HasGlow => _glow.Available;
     public int LastShadowTriangles => _lightMap.LastShadowTriangles;
+
+    /// <summary>Times each phase of the frames drawn while set (--measure's split).</summary>
+    public PhaseClock? Phases { get; set; }
 
     /// <summary>Draws the frame into the current target (the window or a screenshot picture) whose
     /// size in screen units is <paramref name="screenW"/> × <paramref name="screenH"/>;
@@ -94,30 +100,63 @@ internal sealed class FrameRenderer : IDisposable
         _world.Draw(looks, additive: false);
         WorldView.End();
         RenderTarget.End();
+        Phases?.Mark(PhaseClock.Scene);
 
         // 2. Light map.
         int lightCount = GatherLights(looks);
         GatherCasters(looks);
-        _lightMap.Render(view, _lights.AsSpan(0, lightCount), _casters, Ambient);
+        _lightMap.Render(view, _lights.AsSpan(0, lightCount), _casters, Ambient, Phases);
 
-        // 3. Lit scene, then what glows by itself.
-        var lit = Light(pw, ph);
-        lit.Begin();
-        Raylib.BeginBlendMode(BlendMode.Additive);
-        view.Begin();
-        _world.Draw(looks, additive: true);
-        WorldView.End();
-        Raylib.EndBlendMode();
-        RenderTarget.End();
+        if (_shaders.Composite is { } composite)
+        {
+            // 3. The glow, made from the unlit scene, the light map and the glowing looks at its small size.
+            bool glow = _glow.AvailableFromScene;
+            if (glow) _glow.RenderFromScene(_scene, _lightMap.Result, _drawGlowing ??= DrawGlowing);
+            Phases?.Mark(PhaseClock.Glow);
+            _glowView = view;
 
-        // 4. Glow.
-        _glow.Render(lit);
+            // 4. Onto the window in one pass: the scene lit by the map, the glow added.
+            bindTarget?.Invoke();
+            Raylib.ClearBackground(RlColor.Black);
+            Raylib.BeginShaderMode(composite);
+            var glowPicture = glow ? _glow.Picture.Texture.Texture : _lightMap.Result.Texture.Texture;
+            _shaders.SetComposite(_lightMap.Result.Texture.Texture, glowPicture, glow ? _glow.Strength : 0f);
+            _scene.DrawTo(box.X, box.Y, box.Width, box.Height, RlColor.White);
+            Raylib.EndShaderMode();
+            Phases?.Mark(PhaseClock.Window);
 
-        // 5. Onto the window.
-        bindTarget?.Invoke();
-        Raylib.ClearBackground(RlColor.Black);
-        lit.DrawTo(box.X, box.Y, box.Width, box.Height, RlColor.White);
-        _glow.DrawOver(box.X, box.Y, box.Width, box.Height);
+            // 5. What glows by itself, unlit, straight onto the window.
+            Raylib.BeginBlendMode(BlendMode.Additive);
+            view.BeginInRect(box.X, box.Y, box.Width, box.Height);
+            _world.Draw(looks, additive: true);
+            WorldView.End();
+            Raylib.EndBlendMode();
+            Phases?.Mark(PhaseClock.Glowing);
+        }
+        else
+        {
+            // 3. Lit scene, then what glows by itself.
+            var lit = Light(pw, ph);
+            lit.Begin();
+            Raylib.BeginBlendMode(BlendMode.Additive);
+            view.Begin();
+            _world.Draw(looks, additive: true);
+            WorldView.End();
+            Raylib.EndBlendMode();
+            RenderTarget.End();
+            Phases?.Mark(PhaseClock.LitPass);
+
+            // 4. Glow.
+            _glow.Render(lit);
+            Phases?.Mark(PhaseClock.Glow);
+
+            // 5. Onto the window.
+            bindTarget?.Invoke();
+            Raylib.ClearBackground(RlColor.Black);
+            lit.DrawTo(box.X, box.Y, box.Width, box.Height, RlColor.White);
+            _glow.DrawOver(box.X, box.Y, box.Width, box.Height);
+            Phases?.Mark(PhaseClock.Window);
+        }
         Ui.Draw(box);
         DrawOverlay?.Invoke(box);
         _world.EndFrame();
@@ -126,6 +165,7 @@ internal sealed class FrameRenderer : IDisposable
         // comes back on, or the last ones drawn would vanish.
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
+        Phases?.Mark(PhaseClock.Ui);
     }
 
     /// <summary>The unlit scene times twice the light map: through the dithering program into a
@@ -138,7 +178,7 @@ internal sealed class FrameRenderer : IDisposable
             _lit.Begin();
             Raylib.ClearBackground(RlColor.Black);
             Raylib.BeginShaderMode(program);
-            _shaders.SetLightMap(_lightMap.Map.Texture.Texture);
+            _shaders.SetLightMap(_lightMap.Result.Texture.Texture);
             _scene.DrawTo(0, 0, pw, ph, RlColor.White);
             Raylib.EndShaderMode();
             RenderTarget.End();
@@ -147,10 +187,19 @@ internal sealed class FrameRenderer : IDisposable
         _scene.Begin();
         Rlgl.SetBlendFactors(GlConstants.DstColor, GlConstants.SrcColor, GlConstants.FuncAdd);
         Raylib.BeginBlendMode(BlendMode.Custom);
-        _lightMap.Map.DrawTo(0, 0, pw, ph, RlColor.White);
+        _lightMap.Result.DrawTo(0, 0, pw, ph, RlColor.White);
         Raylib.EndBlendMode();
         RenderTarget.End();
         return _scene;
+    }
+
+    /// <summary>The glowing looks alone into the glow's small picture (its size given).</summary>
+    private void DrawGlowing(int width, int height)
+    {
+        var view = _glowView.Resized(width, height);
+        view.Begin();
+        _world.Draw(_engine.Looks, additive: true);
+        WorldView.End();
     }
 
     private int GatherLights(LooksRegistry looks)

@@ -22,6 +22,12 @@ internal sealed class GlowPass : IDisposable
 
     public bool Available => _shaders.HasGlow;
 
+    /// <summary>The glow can be made straight from the unlit scene and the light map.</summary>
+    public bool AvailableFromScene => _shaders.BrightLit != null && _shaders.BrightLooks != null && _shaders.Blur != null;
+
+    /// <summary>The finished glow picture of the last <see cref="RenderFromScene"/>.</summary>
+    public RenderTarget Picture { get; private set; } = null!;
+
     /// <summary>Brightness (0..1, brightest channel) from which a pixel starts to glow.</summary>
     public float Threshold { get; set; } = 0.55f;
 
@@ -48,6 +54,49 @@ internal sealed class GlowPass : IDisposable
         // rasteriser, mostly in switching targets, so spacing the taps out is the cheaper softness.
         Blur(_a, _b, new Vector2(Spread / w, 0f));
         Blur(_b, _a, new Vector2(0f, Spread / h));
+    }
+
+    /// <summary>Builds the glow without a lit picture: the bright pass works out the lit scene
+    /// from the unlit one and the light map and keeps what is bright; the glowing looks are
+    /// drawn over it by <paramref name="drawGlowing"/> (given the target's size) through a
+    /// program that keeps their bright part too; the result is blurred as in <see cref="Render"/>.
+    /// One visit to the picture for both, so the glow costs the passes it did before.</summary>
+    public void RenderFromScene(RenderTarget scene, RenderTarget lightMap, Action<int, int> drawGlowing)
+    {
+        if (!AvailableFromScene) return;
+        int w = Math.Max(1, scene.Width / Downscale), h = Math.Max(1, scene.Height / Downscale);
+        _a.Ensure(w, h);
+        _b.Ensure(w, h);
+
+        _a.Begin();
+        Raylib.ClearBackground(RlColor.Black);
+        Raylib.BeginShaderMode(_shaders.BrightLit!.Value);
+        _shaders.SetBrightLit(lightMap.Texture.Texture, Threshold);
+        scene.DrawTo(0, 0, w, h, RlColor.White);
+        Raylib.EndShaderMode();
+        Raylib.BeginShaderMode(_shaders.BrightLooks!.Value);
+        _shaders.SetBrightLooksThreshold(Threshold);
+        Raylib.BeginBlendMode(BlendMode.Additive);
+        drawGlowing(w, h);
+        Raylib.EndBlendMode();
+        Raylib.EndShaderMode();
+        RenderTarget.End();
+
+        if (_shaders.Blur2D is { } once)
+        {
+            // Both ways in one pass; the picture is then the second one.
+            _b.Begin();
+            Raylib.BeginShaderMode(once);
+            _shaders.SetBlur2DSteps(new Vector2(Spread / w, Spread / h));
+            _a.DrawTo(0, 0, w, h, RlColor.White);
+            Raylib.EndShaderMode();
+            RenderTarget.End();
+            Picture = _b;
+            return;
+        }
+        Blur(_a, _b, new Vector2(Spread / w, 0f));
+        Blur(_b, _a, new Vector2(0f, Spread / h));
+        Picture = _a;
     }
 
     private void Blur(RenderTarget from, RenderTarget to, Vector2 step)

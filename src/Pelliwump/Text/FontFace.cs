@@ -50,10 +50,24 @@ internal sealed class FontFace : IDisposable
                 return new FontFace(name, Enumerable.Repeat(fallback, BakeSizes.Length).ToArray(), codepoints, isFallback: true);
             }
             Raylib.GenTextureMipmaps(ref font.Texture);
+            FreeGlyphImages(font);
             Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
             bakes[i] = font;
         }
         return new FontFace(name, bakes, codepoints, isFallback: false);
+    }
+
+    /// <summary>raylib keeps each glyph's bitmap beside the atlas it was packed into; text is
+    /// drawn from the atlas alone, so the bitmaps are let go (unloading the font skips them).</summary>
+    private static unsafe void FreeGlyphImages(Font font)
+    {
+        for (int g = 0; g < font.GlyphCount; g++)
+        {
+            ref var glyph = ref font.Glyphs[g];
+            if (glyph.Image.Data == null) continue;
+            Raylib.UnloadImage(glyph.Image);
+            glyph.Image = default;
+        }
     }
 
     /// <summary>The bake to draw text of <paramref name="pixelSize"/> from.</summary>

@@ -38,25 +38,18 @@ internal sealed class UiPainter
     {
         _engine.UI.CollectDrawList(_items);
         LastItemCount = _items.Count;
-        bool scissor = false;
-        UiRect currentClip = default;
+        // Nothing of the canvases leaks onto the letterbox bars: controls slid off the canvas
+        // (hidden power and loss buttons) are cut at its edge, list clips intersect with it.
+        var canvasArea = (box.X, box.Y, box.Width, box.Height);
+        var current = (X: float.NaN, Y: 0f, W: 0f, H: 0f);
         foreach (var item in _items)
         {
-            if (item.IsClipped)
+            var area = item.IsClipped ? Intersect(canvasArea, ToWindow(box, item.Clip)) : canvasArea;
+            if (area != current)
             {
-                if (!scissor || item.Clip != currentClip)
-                {
-                    if (scissor) Raylib.EndScissorMode();
-                    var (x, y, w, h) = ToWindow(box, item.Clip);
-                    Raylib.BeginScissorMode((int)MathF.Floor(x), (int)MathF.Floor(y), (int)MathF.Ceiling(w), (int)MathF.Ceiling(h));
-                    scissor = true;
-                    currentClip = item.Clip;
-                }
-            }
-            else if (scissor)
-            {
-                Raylib.EndScissorMode();
-                scissor = false;
+                if (!float.IsNaN(current.X)) Raylib.EndScissorMode();
+                BeginScissor(area);
+                current = area;
             }
             var color = Colors.ToRl(item.Color);
             if (color.A == 0) continue;
@@ -66,8 +59,45 @@ internal sealed class UiPainter
                 case TextLabel label: DrawLabel(box, item, label, color); break;
             }
         }
-        if (scissor) Raylib.EndScissorMode();
+        if (float.IsNaN(current.X)) BeginScissor(canvasArea);
+        else if (current != canvasArea)
+        {
+            Raylib.EndScissorMode();
+            BeginScissor(canvasArea);
+        }
+        DrawFocus(box);
         DrawImmediateLabels();
+        Raylib.EndScissorMode();
+    }
+
+    private static void BeginScissor((float X, float Y, float W, float H) r)
+        => Raylib.BeginScissorMode((int)MathF.Floor(r.X), (int)MathF.Floor(r.Y), (int)MathF.Ceiling(Math.Max(0f, r.W)), (int)MathF.Ceiling(Math.Max(0f, r.H)));
+
+    private static (float X, float Y, float W, float H) Intersect((float X, float Y, float W, float H) a, (float X, float Y, float W, float H) b)
+    {
+        float x0 = MathF.Max(a.X, b.X), y0 = MathF.Max(a.Y, b.Y);
+        float x1 = MathF.Min(a.X + a.W, b.X + b.W), y1 = MathF.Min(a.Y + a.H, b.Y + b.H);
+        return (x0, y0, MathF.Max(0f, x1 - x0), MathF.Max(0f, y1 - y0));
+    }
+
+    /// <summary>The colour of the keyboard and gamepad focus frame.</summary>
+    private static readonly RlColor FocusColor = new(255, 214, 90, 255);
+
+    /// <summary>A frame around the control with the keyboard or gamepad focus, while the player
+    /// uses keys or a gamepad (a mouse player sees the hover instead).</summary>
+    private void DrawFocus(Letterbox box)
+    {
+        var ui = _engine.UI;
+        if (ui.LastDevice == InputDevice.Pointer || !ui.SelectedReachable) return;
+        var r = ui.Selected!.RectTransform.Rect;
+        var (x, y, w, h) = ToWindow(box, r);
+        float t = MathF.Max(2f, 6f * box.Scale), pad = 4f * box.Scale;
+        var min = new Vector2(x - pad - t, y - pad - t);
+        var max = new Vector2(x + w + pad + t, y + h + pad + t);
+        Prims.Rect(min, new Vector2(max.X, min.Y + t), FocusColor);
+        Prims.Rect(new Vector2(min.X, max.Y - t), max, FocusColor);
+        Prims.Rect(new Vector2(min.X, min.Y + t), new Vector2(min.X + t, max.Y - t), FocusColor);
+        Prims.Rect(new Vector2(max.X - t, min.Y + t), new Vector2(max.X, max.Y - t), FocusColor);
     }
 
     private static (float X, float Y, float W, float H) ToWindow(Letterbox box, UiRect r)

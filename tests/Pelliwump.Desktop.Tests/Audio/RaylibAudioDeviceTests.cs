@@ -102,6 +102,29 @@ public sealed unsafe class RaylibAudioDeviceTests : IDisposable
     }
 
     [Fact]
+    public void A_clip_becomes_a_raylib_sound_only_when_a_voice_plays_it_through()
+    {
+        Assert.True(Raylib.IsAudioDeviceReady(), "ALSA's null device did not open (is libasound2 installed?)");
+        using var device = new RaylibAudioDevice();
+        int music = device.LoadClip(Tone("music", 1f)), click = device.LoadClip(Tone("click", 0.05f));
+        int looping = device.OpenVoice(music), once = device.OpenVoice(click), unplayed = device.OpenVoice(click);
+        Assert.True(looping != 0 && once != 0 && unplayed != 0);
+        Assert.Equal(0, device.SoundCount);
+        device.Play(looping, 1f, 1f, loop: true);   // a stream over the clip, no sound copy
+        Assert.Equal((0, 1), (device.SoundCount, device.StreamCount));
+        device.SetVolume(unplayed, 0.5f);           // nothing to set yet, and nothing breaks
+        device.Pause(unplayed);
+        Assert.False(device.IsPlaying(unplayed));
+        device.Play(once, 1f, 1f, loop: false);
+        Assert.Equal(1, device.SoundCount);
+        device.Play(unplayed, 1f, 1f, loop: false); // the second voice shares the clip's sound
+        Assert.Equal(1, device.SoundCount);
+        device.ReleaseClip(click);
+        device.ReleaseClip(music);
+        Assert.Equal((0, 0, 0), (device.ClipCount, device.VoiceCount, device.SoundCount));
+    }
+
+    [Fact]
     public void A_clip_becomes_a_canonical_wav_for_its_stream()
     {
         short[] samples = [1, -1, 256, -256, short.MaxValue, short.MinValue];

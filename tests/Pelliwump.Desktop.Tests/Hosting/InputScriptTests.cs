@@ -19,6 +19,10 @@ public class InputScriptTests
     [InlineData("at 1 wiggle", 1, "unknown action 'wiggle'")]
     [InlineData("# a comment\nat x tap 1 2", 2, "expected 'at SECONDS ACTION ...'")]
     [InlineData("at 0 tap 10 ten", 1, "'ten' is not a number")]
+    [InlineData("at 0 quit\nat NaN tap 1 2", 2, "the time 'NaN' is not a finite number of seconds")]
+    [InlineData("at Infinity quit", 1, "the time 'Infinity' is not a finite number of seconds")]
+    [InlineData("at -Infinity quit", 1, "the time '-Infinity' is not a finite number of seconds")]
+    [InlineData("at 0 joy NaN 0", 1, "'NaN' is not a number")]
     public void A_bad_line_names_its_file_and_line(string text, int line, string problem)
     {
         var path = Write(text);

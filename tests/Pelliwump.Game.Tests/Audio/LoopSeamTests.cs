@@ -54,5 +54,24 @@ public class LoopSeamTests
     public void Crossfade_refuses_a_bed_too_short_for_its_fade()
     {
         Assert.Throws<ArgumentException>(() => LoopSeam.Crossfade(new float[100], 90, 20));
+        Assert.Throws<ArgumentException>(() => LoopSeam.CrossfadeInPlace(new float[100], 90, 20));
+        Assert.Throws<ArgumentException>(() => LoopSeam.FoldInPlace(new float[100], 120));
+    }
+
+    [Theory]
+    [InlineData(1000, 200, 3)]  // an events buffer that wraps more than twice
+    [InlineData(1000, 0, 1)]    // no crossfade, a few samples past the end
+    [InlineData(1000, 1000, 2)] // a fade as long as the loop
+    public void The_joins_made_in_place_give_exactly_the_samples_of_the_copying_ones(int loop, int fade, int wraps)
+    {
+        var random = new GameRandom(11);
+        float[] bed = Enumerable.Range(0, loop + fade).Select(_ => random.Range(-1f, 1f)).ToArray();
+        float[] events = Enumerable.Range(0, loop * wraps + 7).Select(_ => random.Range(-1f, 1f)).ToArray();
+        float[] joined = LoopSeam.Crossfade(bed, loop, fade), folded = LoopSeam.Fold(events, loop);
+
+        LoopSeam.CrossfadeInPlace(bed, loop, fade);
+        LoopSeam.FoldInPlace(events, loop);
+        Assert.Equal(joined, bed[..loop]);
+        Assert.Equal(folded, events[..loop]);
     }
 }

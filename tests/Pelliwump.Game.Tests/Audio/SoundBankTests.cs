@@ -15,6 +15,8 @@ public class SoundBankTests : IClassFixture<BuiltBank>
     {
         SoundNames.Music, SoundNames.Magnet, SoundNames.UnderWater,
         SoundNames.PortalHum, SoundNames.BirdSong, SoundNames.BossDrone, SoundNames.MachineRoom, SoundNames.CaveDrips,
+        SoundNames.PlatformHum,
+        SoundNames.BossEngine,
     };
 
     private readonly SoundBank _bank;

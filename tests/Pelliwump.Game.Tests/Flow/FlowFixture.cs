@@ -164,12 +164,21 @@ internal sealed class FlowFixture
         var list = UiFactory.CreateScrollList(pause, "Levels", RectLayout.Fill());
         m.valueSlider = list.VerticalScrollbar!;
         m.levelsB = new Button[50];
+        m.levelMarks = new Pelliwump.Platform.Objects.GameObject[50];
         for (int k = 0; k < 50; k++)
         {
             int level = k + 1;
             m.levelsB[k] = UiFactory.CreateButton(list.Content!, "Level" + level, RectLayout.Fill(), level.ToString(),
                 () => UIManager.Instance!.loadLevel(level));
+            m.levelsB[k].OnRefused.AddListener(() => UIManager.Instance!.levelLocked(level));
+            m.levelMarks[k] = Rect(m.levelsB[k].RectTransform, "Mark").GameObject;
         }
+        m.levelNotice = Text(pause, "LevelNotice", "");
+        m.languageImages = new[]
+        {
+            UiFactory.CreateImage(pause, "EnglishButton", RectLayout.Fill(), Color.White),
+            UiFactory.CreateImage(pause, "ChineseButton", RectLayout.Fill(), Color.White),
+        };
 
         m.noEnergy = Text(root, "NoEnergy", "No energy");
         m.noEnergy.Transform.LocalScale = Vector3.Zero;

@@ -24,8 +24,10 @@ public class LoadFailureTests
         Assert.Equal(0f, f.Engine.Time.TimeScale);
         Assert.False(m.pauseButton.ActiveSelf);
         Assert.True(m.loadError!.GameObject.ActiveSelf);
-        Assert.Contains("Level7", m.loadError.Text);
-        Assert.Contains("object 7: unknown class 'wal'", m.loadError.Text);
+        // The player reads which level, in their language; the reason with its file goes to the log.
+        Assert.Equal("Level 7 could not be opened. Pick another level.", m.loadError.Text);
+        Assert.DoesNotContain(".tmj", m.loadError.Text);
+        Assert.Contains(f.Engine.Log.Recent, l => l.Contains("Level7 could not be loaded") && l.Contains("object 7: unknown class 'wal'"));
         Assert.Equal("Level 1 Easy", m.currLevel.Text);
 
         // The screen clears on real time, the game clock standing still in the pause window.
@@ -43,6 +45,31 @@ public class LoadFailureTests
     }
 
     [Fact]
+    public void A_broken_level_leaves_the_difficulty_and_energy_of_the_level_that_stays()
+    {
+        var store = new MemoryPreferenceStore();
+        foreach (var (k, v) in new[] { ("first", 1), ("lang", 0), ("rebu", 0), ("js", 1), ("diff", 1) }) store.Write(k, v);
+        var f = new FlowFixture(store, brokenLevels: 7).Launch();
+        f.Run(1.6);
+        var m = f.Manager;
+        m.increaseEnergy();
+        m.increaseEnergy();
+        f.Run(1.1);
+        float bar = f.Container.energyBar.Value;
+
+        m.pauseGame();
+        m.chooseDiff(0);
+        m.levelsB[6].Interactable = true;
+        m.levelsB[6].Press();
+        f.RunReal(0.6);
+        Assert.Equal("Level1", f.ActiveScene);
+        Assert.Equal(1, f.Store.Read("diff"));
+        Assert.Equal(2, m.energy);
+        Assert.Equal(bar, f.Container.energyBar.Value);
+        Assert.True(f.Container.energyBar.GameObject.ActiveSelf);
+    }
+
+    [Fact]
     public void A_level_number_outside_the_build_list_is_given_up_the_same_way()
     {
         var f = FlowFixture.Playing();
@@ -50,7 +77,7 @@ public class LoadFailureTests
         f.RunReal(0.52);
         Assert.False(f.Manager.IsChangingScene);
         Assert.True(f.Manager.pauseWindowMenu.IsOpen);
-        Assert.Contains("Level60", f.Manager.loadError!.Text);
+        Assert.Equal("无法打开第60关，请选择其他关卡。", f.Manager.loadError!.Text);
         Assert.Equal(0, f.Store.Read("diff"));
         Assert.Equal("Level1", f.ActiveScene);
     }

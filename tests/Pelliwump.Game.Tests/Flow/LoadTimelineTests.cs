@@ -57,7 +57,7 @@ public class LoadTimelineTests
     }
 
     [Fact]
-    public void The_test_chamber_fades_in_over_half_a_second_and_keeps_the_end_screen()
+    public void The_test_chamber_fades_in_over_half_a_second_and_clears_the_end_screen()
     {
         var f = FlowFixture.Playing(diff: 0);
         f.Manager.chooseDiff(2);
@@ -73,7 +73,9 @@ public class LoadTimelineTests
         Assert.Equal(0.25f, f.Fade.Color.A, 3);
         f.RunTo(t0 + 1.02);
         Assert.Equal(0f, f.Fade.Color.A);
-        Assert.True(f.Manager.lastback.ActiveSelf);
+        // Entering the chamber from the end screen must not leave its black over the chamber.
+        Assert.False(f.Manager.lastback.ActiveSelf);
+        Assert.False(f.Manager.lastblack.GameObject.ActiveSelf);
         f.Manager.pauseGame();
         Assert.False(f.Manager.pauseWindowMenu.IsOpen);
         f.RunTo(t0 + 1.54);

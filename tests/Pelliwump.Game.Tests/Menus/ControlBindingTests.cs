@@ -39,6 +39,9 @@ public class ControlBindingTests
     [InlineData(Screen.First, "First Menu/English Button", "UIManager.setLanguage(0)")]
     [InlineData(Screen.First, "First Menu/Chinese Button", "UIManager.setLanguage(1)")]
     [InlineData(Screen.First, "First Menu/Progress Button", "Window.OpenWindow()")]
+    [InlineData(Screen.First, "First Menu/Options Button", "Window.OpenWindow()")]
+    [InlineData(Screen.First, "First Menu/Quit Button", "Window.OpenWindow()")]
+    [InlineData(Screen.Pause, "Pause Window/Options Button", "Window.OpenWindow()")]
     [InlineData(Screen.Hud, "Pause Button", "UIManager.pauseGame()")]
     [InlineData(Screen.Hud, "Attract/Button", "UIManager.attractObject()")]
     [InlineData(Screen.Hud, "Repel/Button", "UIManager.repelObjects()")]
@@ -182,7 +185,7 @@ public class SceneCallResolutionTests
         var game = new GameHost();
         game.LoadFirstScene();
         var calls = AllOf<Pelliwump.Game.Menus.BoundCalls>(game.Engine).SelectMany(b => b.Calls).ToList();
-        Assert.Equal(90, calls.Count);
+        Assert.Equal(119, calls.Count);
 
         // The robot's powers are operations of the game manager that may not be defined yet; once
         // they are, their bindings must resolve like every other.

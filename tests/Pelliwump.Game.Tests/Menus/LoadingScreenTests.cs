@@ -36,11 +36,28 @@ public class LoadingScreenTests
 
         Assert.True(host.RunUntil(() => built.Count > 0, 3f));
 
-        // The stand-in is built at the end of the frame that began the load.
+        // The stand-in is built at the end of the frame that began the load, one frame after the
+        // title was complete, so that frame was drawn with the whole title.
         var (time, text) = Assert.Single(built);
-        Assert.InRange(time, 1.5, 1.5 + 2.5 / 300);
+        Assert.InRange(time, 1.5, 1.5 + 3.5 * host.FrameSeconds);
         Assert.Equal("Pelliwump", text);
         Assert.Equal("FirstScene", host.Engine.Scenes.ActiveScene.Name);
+    }
+
+    [Fact]
+    public void The_last_frame_drawn_of_the_loading_screen_shows_the_whole_title()
+    {
+        var (host, _) = Launch();
+        var tip = Tip(host.Engine);
+        string lastDrawn = "";
+        // A frame is drawn after its step: what the loading screen showed is read between steps.
+        for (int i = 0; i < 1000 && host.Engine.Scenes.ActiveScene.Name == LoadingSceneBuilder.Name; i++)
+        {
+            lastDrawn = tip.Text;
+            host.Step();
+        }
+        Assert.Equal("FirstScene", host.Engine.Scenes.ActiveScene.Name);
+        Assert.Equal("Pelliwump", lastDrawn);
     }
 
     [Fact]

@@ -77,3 +77,57 @@ public sealed class WholeRunTests : IDisposable
         Assert.Equal(0, prefs2.Read("music"));
     }
 }
+
+public sealed class SettingsRestartTests : IDisposable
+{
+    private readonly string _folder = Path.Combine(Path.GetTempPath(), "pelliwump-settings-" + Guid.NewGuid().ToString("N"));
+    private static readonly string Levels = Path.Combine(AppContext.BaseDirectory, "Menus", "fixtures", "run");
+
+    public void Dispose()
+    {
+        GameStatics.Reset();
+        try { Directory.Delete(_folder, recursive: true); } catch (IOException) { }
+    }
+
+    private HeadlessHost Launch()
+    {
+        GameStatics.Reset();
+        var log = new Log();
+        var prefs = new FilePreferenceStore(new DataFolders(_folder), log);
+        var engine = new Engine(new EngineOptions { Prefs = prefs, Log = log });
+        GameSetup.Register(engine, new GameSettings("", new Dictionary<string, string>()), new LevelCatalog(TemplateRegistry.ForGame(), Levels), GameHost.SharedSounds);
+        GameSetup.Start(engine);
+        var host = new HeadlessHost(engine, 1f / 60f);
+        host.Run(4f);
+        return host;
+    }
+
+    private static Toggle Toggle(Engine engine, string name) => Find(engine, "Pause Window/" + name + " Toggle").GetComponent<Toggle>()!;
+
+    [Fact]
+    public void Every_setting_flipped_in_the_pause_window_reads_the_same_after_a_restart()
+    {
+        string[] toggles = { "Music", "Sound", "Shadows", "Frame rate", "Fixed joystick", "Swap sides" };
+        var host = Launch();
+        host.TapOn(Find(host.Engine, "First Menu/Continue Button").GetComponent<RectTransform>()!);
+        host.Run(2f);
+        host.PressCommand("pause");
+        host.Step();
+        var before = toggles.ToDictionary(t => t, t => Toggle(host.Engine, t).IsOn);
+        foreach (var t in toggles) host.TapOn(Find(host.Engine, "Pause Window/" + t + " Toggle").GetComponent<RectTransform>()!);
+        host.TapOn(Find(host.Engine, "Pause Window/Debug console Toggle").GetComponent<RectTransform>()!);
+        Assert.True(UIManager.Instance!.debugWindow.ActiveSelf);
+        UIManager.Instance!.exitGame();
+
+        var again = Launch();
+        again.PressCommand("pause");
+        again.Step();
+        Assert.True(UIManager.Instance!.pauseWindowMenu.IsOpen);
+        foreach (var t in toggles) Assert.True(before[t] != Toggle(again.Engine, t).IsOn, t);
+        Assert.Equal(1, again.Engine.Prefs.Read("fps"));
+        // The console is switched off at every launch; console and toggle agree on it.
+        Assert.False(UIManager.Instance.debugWindow.ActiveSelf);
+        Assert.False(Toggle(again.Engine, "Debug console").IsOn);
+        Assert.Equal(0, again.Engine.Prefs.Read("debug"));
+    }
+}

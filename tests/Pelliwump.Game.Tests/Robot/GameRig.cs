@@ -38,6 +38,10 @@ internal sealed class GameRig : IDisposable
     // Ten seconds of silence: long enough that a sound played during a test still reads as playing.
     private static readonly AudioClip Silence = new("silence", new short[10 * 8000], 1, 8000);
 
+    // The impact bursts, made once like the real container's, so pooled copies are shared across rigs' scenes.
+    public static readonly Template ImpactBurst = EffectTemplates.BulletExplosion();
+    public static readonly Template BlueBurst = EffectTemplates.BlueEx();
+
     // The real sound bank, rendered once for all tests, gives level objects their own clips.
     private static readonly Lazy<SoundBank> Bank = new(SoundBank.Build);
 
@@ -86,8 +90,13 @@ internal sealed class GameRig : IDisposable
     /// <summary>Loads level <paramref name="index"/> and runs its first frame (everything started).</summary>
     public void Load(int index)
     {
+        string? failure = null;
+        void Failed(string name, string why) => failure = why;
+        Engine.Scenes.LoadFailed += Failed;
         Host.LoadScene("Level" + index);
         Host.Step();
+        Engine.Scenes.LoadFailed -= Failed;
+        if (failure != null) throw new InvalidOperationException("the level did not load: " + failure);
     }
 
     /// <summary>Builds a level from a sketch and loads it.</summary>
@@ -132,6 +141,8 @@ internal sealed class GameRig : IDisposable
         Container.energyEx = Effects.energyEx;
         Container.artifactEx = Effects.artifactEx;
         Container.telePortEx = Effects.telePortEx;
+        Container.bulletExplosion = ImpactBurst;
+        Container.blueEx = BlueBurst;
         Container.energyBar = UiFactory.CreateSlider(root, "energyBar", RectLayout.At(new Vector2(0.5f, 1f), new Vector2(0, -40), new Vector2(600, 30)), 0f, 10f, 0f, interactable: false);
         _persistent.Add(containerObj);
 

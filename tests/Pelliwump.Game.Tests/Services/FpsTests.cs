@@ -8,10 +8,13 @@ namespace Pelliwump.Game.Tests.Services;
 public class FpsTests
 {
     [Theory]
-    [InlineData(1920, 1080, 21, 54)]
-    [InlineData(1280, 720, 14, 36)]
-    [InlineData(800, 99, 1, 4)]
-    public void The_label_is_the_full_width_and_two_hundredths_of_the_height_at_the_top_left(int w, int h, int height, int font)
+    [InlineData(1920, 1080, 0, 0, 1920, 21, 54)]
+    [InlineData(1280, 720, 0, 0, 1280, 14, 36)]
+    // Windows of another shape: the corner of the game's picture, never on a letterbox bar.
+    [InlineData(800, 99, 312, 0, 176, 1, 4)]
+    [InlineData(800, 600, 0, 75, 800, 9, 22)]
+    public void The_label_is_the_pictures_full_width_and_two_hundredths_of_its_height_at_its_top_left(int w, int h,
+        int x, int y, int width, int height, int font)
     {
         var game = new GameHost();
         game.Prefs.Write("fps", 1);
@@ -21,7 +24,7 @@ public class FpsTests
 
         var label = FPS.instance!.Label;
         Assert.True(label.IsDrawnThisFrame);
-        Assert.Equal(new PixelRect(0, 0, w, height), label.Rect);
+        Assert.Equal(new PixelRect(x, y, width, height), label.Rect);
         Assert.Equal(font, label.FontSize);
         Assert.Equal(Color.White, label.Color);
         Assert.Equal(TextAlignment.UpperLeft, label.Alignment);

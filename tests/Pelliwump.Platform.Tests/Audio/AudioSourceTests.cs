@@ -160,6 +160,21 @@ public class AudioSourceTests
         Assert.True(device.Updates > 0);
     }
 
+    [Theory]
+    [InlineData(AudioGroup.Music, 0.25f)]
+    [InlineData(AudioGroup.Effects, 0.1f)]
+    public void The_music_and_the_effects_each_follow_their_own_volume(AudioGroup group, float heard)
+    {
+        var scene = new AudioTestScene();
+        var source = scene.Source("beep", 5f, s => { s.Volume = 0.5f; s.Group = group; });
+        scene.PlayAndStart(source);
+        scene.Device.Take();
+        scene.Engine.Audio.MusicVolume = 0.5f;
+        scene.Engine.Audio.EffectsVolume = 0.2f;
+        scene.Host.Step();
+        Assert.Equal(new[] { "Volume v2 " + heard.ToString(System.Globalization.CultureInfo.InvariantCulture) }, scene.Device.Take());
+    }
+
     [Fact]
     public void Sources_sharing_a_clip_share_one_loaded_copy()
     {

@@ -15,6 +15,8 @@ public static class DeviceSoundRecipes
     {
         DoorOpen(), Impact(), Swallow(), Pad(), ShootBlue(), ShootRed(), CanonShot(), Explode(),
         PortalHum(), BirdSong(), BossDrone(), MachineRoom(), CaveDrips(),
+        PlatformHum(),
+        BossEngine(), BossClank(), BossHalt(), BossCharge(), SwitchChime(),
     };
 
     // A door leaf grinding aside on rattling gears, ending in a clunk.
@@ -145,5 +147,64 @@ public static class DeviceSoundRecipes
             at += random.Range(0.5f, 1.4f);
         }
         return new(SoundNames.CaveDrips, layers) { Loop = true, LoopLength = 8f, Crossfade = 1f, PeakDb = -3, Volume = 0.3f };
+    }
+
+    // A moving platform's motor: a low electric whirr with a slow beat and a faint whine above it,
+    // quiet enough that a room of platforms is a bed, not a noise.
+    private static SoundRecipe PlatformHum() => new(SoundNames.PlatformHum, new Layer[]
+    {
+        new(new EffectRecipe { Wave = Triangle, Frequency = 73.4f, TremoloDepth = 0.35f, TremoloRate = 2, Gain = 0.5f }, Bed: true),
+        new(new EffectRecipe { Wave = Saw, Frequency = 146.8f, LowPass = 320, Resonance = 0.3f, TremoloDepth = 0.3f, TremoloRate = 1, Gain = 0.25f }, Bed: true),
+        new(new EffectRecipe { Wave = Sine, Frequency = 587f, VibratoDepth = 0.1f, VibratoRate = 0.5f, Gain = 0.03f }, Bed: true),
+    }) { Loop = true, LoopLength = 2f, Crossfade = 0.25f, PeakDb = -6, Volume = 0.18f };
+
+    // The first boss's engine: a low two-stroke chug (the saw gated four times a second) over a
+    // rumble, with a faint clatter of chains; 2 s a turn, so the chug fits eight times.
+    private static SoundRecipe BossEngine() => new(SoundNames.BossEngine, new Layer[]
+    {
+        new(new EffectRecipe { Wave = Saw, Frequency = 46, LowPass = 320, Resonance = 0.4f, TremoloDepth = 0.85f, TremoloRate = 4, Gain = 0.7f }, Bed: true),
+        new(new EffectRecipe { Wave = Square, Frequency = 23, Duty = 0.3f, LowPass = 200, TremoloDepth = 0.6f, TremoloRate = 4, Gain = 0.35f }, Bed: true),
+        new(new EffectRecipe { Wave = Noise, Frequency = 500, LowPass = 700, HighPass = 150, TremoloDepth = 0.7f, TremoloRate = 8, Gain = 0.25f, Seed = 29 }, Bed: true),
+    }) { Loop = true, LoopLength = 2f, Crossfade = 0.25f, PeakDb = -6, Volume = 0.45f };
+
+    // A block wrenched out of the boss: a ringing metal clank and a short electric zap.
+    private static SoundRecipe BossClank() => new(SoundNames.BossClank, new Layer[]
+    {
+        new(new EffectRecipe { Wave = Noise, Frequency = 2500, Sustain = 0.005f, Decay = 0.08f, Punch = 0.8f, LowPass = 6000, HighPass = 600, Seed = 31 }),
+        new(new EffectRecipe { Wave = Triangle, Frequency = 520, Sustain = 0.01f, Decay = 0.45f, VibratoDepth = 0.2f, VibratoRate = 7, Gain = 0.5f }),
+        new(new EffectRecipe { Wave = Triangle, Frequency = 1370, Sustain = 0.01f, Decay = 0.3f, Gain = 0.3f }),
+        new(new EffectRecipe { Wave = Square, Frequency = 900, Duty = 0.2f, Slide = -3, Sustain = 0.04f, Decay = 0.1f, LowPass = 4000, Gain = 0.25f }, 0.03f),
+    }) { Volume = 0.75f };
+
+    // The boss giving up: its engine whines down, then a heavy thud and a hiss of steam.
+    private static SoundRecipe BossHalt() => new(SoundNames.BossHalt, new Layer[]
+    {
+        new(new EffectRecipe { Wave = Saw, Frequency = 220, Slide = -1.6f, Sustain = 0.9f, Decay = 0.4f, LowPass = 1200, LowPassSweep = -1, Gain = 0.5f }),
+        new(new EffectRecipe { Wave = Sine, Frequency = 55, Slide = -1, Sustain = 0.05f, Decay = 0.6f, Punch = 0.7f, Gain = 1f }, 1.0f),
+        new(new EffectRecipe { Wave = Noise, Frequency = 300, Sustain = 0.05f, Decay = 0.5f, LowPass = 900, Gain = 0.6f, Seed = 37 }, 1.0f),
+        new(new EffectRecipe { Wave = Noise, Frequency = 6000, Attack = 0.2f, Sustain = 0.4f, Decay = 0.8f, HighPass = 2500, Gain = 0.2f, Seed = 41 }, 1.1f),
+    }) { PeakDb = -2, Volume = 0.85f };
+
+    // The last boss charging a volley: a pulse wave sweeping up over 0.7 s with a thin fizz, so
+    // the player hears the shots coming before they fly.
+    private static SoundRecipe BossCharge() => new(SoundNames.BossCharge, new Layer[]
+    {
+        new(new EffectRecipe { Wave = Square, Frequency = 180, Duty = 0.35f, Slide = 2.2f, Attack = 0.3f, Sustain = 0.35f, Decay = 0.08f, VibratoDepth = 0.4f, VibratoRate = 18, LowPass = 2500, Gain = 0.5f }),
+        new(new EffectRecipe { Wave = Sine, Frequency = 360, Slide = 2.2f, Attack = 0.3f, Sustain = 0.35f, Decay = 0.08f, Gain = 0.4f }),
+        new(new EffectRecipe { Wave = Noise, Frequency = 7000, Attack = 0.4f, Sustain = 0.25f, Decay = 0.08f, HighPass = 3000, Gain = 0.15f, Seed = 43 }),
+    }) { Volume = 0.55f };
+
+    // The room switch opening the time portal: four bell tones rising through a major chord.
+    private static SoundRecipe SwitchChime()
+    {
+        var bell = new EffectRecipe { Wave = Sine, Sustain = 0.05f, Decay = 1.1f, Punch = 0.3f, DecayCurve = 2, VibratoDepth = 0.05f, VibratoRate = 5, Gain = 0.5f };
+        float[] notes = { 523.25f, 659.25f, 783.99f, 1046.5f };
+        var layers = new List<Layer>();
+        for (int i = 0; i < notes.Length; i++)
+        {
+            layers.Add(new(bell with { Frequency = notes[i] }, 0.12f * i));
+            layers.Add(new(bell with { Frequency = notes[i] * 2.76f, Decay = 0.4f, Gain = 0.12f }, 0.12f * i));
+        }
+        return new(SoundNames.SwitchChime, layers) { Volume = 0.7f };
     }
 }

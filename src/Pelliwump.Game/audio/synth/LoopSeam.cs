@@ -25,8 +25,27 @@ public static class LoopSeam
             throw new ArgumentException($"A bed of {bed.Length} samples is too short for a loop of {loopLength} with a crossfade of {crossfade}.", nameof(bed));
         var loop = new float[loopLength];
         Array.Copy(bed, loop, loopLength);
-        if (crossfade == 0) return loop;
+        CrossfadeInPlace(loop, bed, loopLength, crossfade);
+        return loop;
+    }
 
+    /// <summary>As <see cref="Crossfade"/>, into the first <paramref name="loopLength"/> samples
+    /// of the bed itself (the samples past them are only read): the same values, no new buffer.</summary>
+    public static void CrossfadeInPlace(float[] bed, int loopLength, int crossfade)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(loopLength);
+        crossfade = Math.Clamp(crossfade, 0, loopLength);
+        if (bed.Length < loopLength + crossfade)
+            throw new ArgumentException($"A bed of {bed.Length} samples is too short for a loop of {loopLength} with a crossfade of {crossfade}.", nameof(bed));
+        CrossfadeInPlace(bed, bed, loopLength, crossfade);
+    }
+
+    /// <summary>Writes the joined start into <paramref name="loop"/> from <paramref name="bed"/>
+    /// (which may be the same buffer: sample i is read only to write sample i).</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private static void CrossfadeInPlace(float[] loop, float[] bed, int loopLength, int crossfade)
+    {
+        if (crossfade == 0) return;
         float rho = Math.Clamp(Correlation(bed, 0, loopLength, crossfade), 0f, 1f);
         for (int i = 0; i < crossfade; i++)
         {
@@ -35,7 +54,6 @@ public static class LoopSeam
             double norm = 1.0 / Math.Sqrt(1.0 + 2.0 * rho * fadeIn * fadeOut);
             loop[i] = (float)((bed[i] * fadeIn + bed[loopLength + i] * fadeOut) * norm);
         }
-        return loop;
     }
 
     /// <summary>Adds everything past <paramref name="loopLength"/> back onto the start (as often as
@@ -47,6 +65,17 @@ public static class LoopSeam
         var loop = new float[loopLength];
         for (int i = 0; i < events.Length; i++) loop[i % loopLength] += events[i];
         return loop;
+    }
+
+    /// <summary>As <see cref="Fold"/>, onto the start of <paramref name="events"/> itself: its first
+    /// <paramref name="loopLength"/> samples become the loop, with the same values.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    public static void FoldInPlace(float[] events, int loopLength)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(loopLength);
+        if (events.Length < loopLength)
+            throw new ArgumentException($"Events of {events.Length} samples are shorter than their loop of {loopLength}.", nameof(events));
+        for (int i = loopLength; i < events.Length; i++) events[i % loopLength] += events[i];
     }
 
     private static float Correlation(float[] x, int a, int b, int n)

@@ -71,8 +71,9 @@ public static class MusicRenderer
             Mixing.AddScaled(bell, at, bell.AsSpan(at - echo, Math.Min(echo, total - at)), EchoFeedback);
         for (int j = 0; j < send.Length; j++) send[j] += BellSend * 0.5f * (bell[2 * j] + bell[2 * j + 1]);
 
-        float[] room = Reverb.ProcessHalfRate(send);
-        Mixing.AddScaled(low, 0, room, RoomLevel);
+        // The send becomes the room: no further half-rate buffer.
+        Reverb.ProcessHalfRateInPlace(send);
+        Mixing.AddScaled(low, 0, send, RoomLevel);
         // The bell's buffer becomes the mix, so the music needs no further full-length buffer.
         float[] mix = bell;
         for (int i = 0; i < total; i++) mix[i] *= BellLevel;

@@ -17,36 +17,37 @@ internal static class Reverb
     private const float Damping = 0.25f;
     private const float AllpassGain = 0.5f;
 
-    /// <summary>Returns the wet signal for <paramref name="input"/> sampled at 22 050 Hz, the same length.</summary>
-    public static float[] ProcessHalfRate(float[] input)
+    /// <summary>Replaces <paramref name="signal"/>, sampled at 22 050 Hz, by its wet signal.
+    /// The four combs run side by side sample by sample and are summed in a fixed order, so no
+    /// buffer but the delay lines is needed.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    public static void ProcessHalfRateInPlace(float[] signal)
     {
-        // The combs run side by side, each into its own buffer, and are summed in a fixed order.
-        var combs = new float[CombLengths.Length][];
-        Parallel.For(0, combs.Length, c =>
+        var lines = new float[CombLengths.Length][];
+        for (int c = 0; c < lines.Length; c++) lines[c] = new float[CombLengths[c]];
+        float[] line0 = lines[0], line1 = lines[1], line2 = lines[2], line3 = lines[3];
+        int pos0 = 0, pos1 = 0, pos2 = 0, pos3 = 0;
+        float store0 = 0f, store1 = 0f, store2 = 0f, store3 = 0f;
+        for (int i = 0; i < signal.Length; i++)
         {
-            combs[c] = new float[input.Length];
-            Comb(input, combs[c], CombLengths[c]);
-        });
-        var wet = combs[0];
-        for (int c = 1; c < combs.Length; c++) Mixing.AddScaled(wet, 0, combs[c], 1f);
-        foreach (int length in AllpassLengths) Allpass(wet, length);
-        return wet;
+            float x = signal[i];
+            float y0 = CombStep(line0, ref pos0, ref store0, x);
+            float y1 = CombStep(line1, ref pos1, ref store1, x);
+            float y2 = CombStep(line2, ref pos2, ref store2, x);
+            float y3 = CombStep(line3, ref pos3, ref store3, x);
+            signal[i] = y0 * (1f / 4) + y1 * (1f / 4) + y2 * (1f / 4) + y3 * (1f / 4);
+        }
+        foreach (int length in AllpassLengths) Allpass(signal, length);
     }
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private static void Comb(float[] input, float[] output, int length)
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static float CombStep(float[] line, ref int pos, ref float store, float input)
     {
-        var line = new float[length];
-        int pos = 0;
-        float store = 0f;
-        for (int i = 0; i < input.Length; i++)
-        {
-            float y = line[pos];
-            store = y * (1f - Damping) + store * Damping;
-            line[pos] = input[i] + store * Feedback;
-            if (++pos == length) pos = 0;
-            output[i] += y * (1f / 4);
-        }
+        float y = line[pos];
+        store = y * (1f - Damping) + store * Damping;
+        line[pos] = input + store * Feedback;
+        if (++pos == line.Length) pos = 0;
+        return y;
     }
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]

@@ -45,7 +45,15 @@ public sealed class SoundBank
     /// <summary>Starts <see cref="Build"/> on a worker thread, for the program to call at launch
     /// so the bank is ready by the time the loading screen ends; the main thread picks the
     /// result up when the task has completed and never waits on it in a frame.</summary>
-    public static Task<SoundBank> BuildAsync() => Task.Run(Build);
+    public static Task<SoundBank> BuildAsync() => Task.Run(() =>
+    {
+        var bank = Build();
+        // Building passes some 70 MB through the collector to keep 11 MB; nothing else
+        // collects in play (it allocates next to nothing), so without this the garbage's pages
+        // would stay resident for the whole session. Once, on this worker, behind the loading screen.
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        return bank;
+    });
 
     /// <summary>Renders every sound, the music included: about a quarter of a second on a
     /// desktop processor, most of it the music, spread over the machine's cores. Blocks the
@@ -54,9 +62,10 @@ public sealed class SoundBank
     {
         var recipes = Recipes();
         var entries = new SoundEntry[recipes.Count + 1];
-        var music = Task.Run(MusicRenderer.Render);
+        // The effects side by side, then the music (itself spread over the cores): one after
+        // the other, their working buffers are never all alive at once.
         Parallel.For(0, recipes.Count, i => entries[i + 1] = Render(recipes[i]));
-        entries[0] = music.GetAwaiter().GetResult();
+        entries[0] = MusicRenderer.Render();
         return new SoundBank(entries);
     }
 

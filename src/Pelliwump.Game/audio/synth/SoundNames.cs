@@ -61,11 +61,29 @@ public static class SoundNames
     /// <summary>The drone carried by the second boss's `sound` object; loops.</summary>
     public const string BossDrone = "bossDrone";
 
+    /// <summary>The first boss's engine: a heavy chugging loop while it drives.</summary>
+    public const string BossEngine = "bossEngine";
+
+    /// <summary>A boss losing a part (an energy block pulled from the first boss): a metal clank with a zap.</summary>
+    public const string BossClank = "bossClank";
+
+    /// <summary>A boss powering down for good: a falling whine and a heavy thud.</summary>
+    public const string BossHalt = "bossHalt";
+
+    /// <summary>The last boss charging a volley: a whine rising for the 0.7 s before the shots fly.</summary>
+    public const string BossCharge = "bossCharge";
+
+    /// <summary>The boss room switch at its first success: a bright rising chord of bells.</summary>
+    public const string SwitchChime = "switchChime";
+
     /// <summary>Ambient loop of machine rooms: a soft mechanical drone.</summary>
     public const string MachineRoom = "ambientMachine";
 
     /// <summary>Ambient loop of wet rooms and caves: drips over a faint water bed.</summary>
     public const string CaveDrips = "ambientDrips";
+
+    /// <summary>The hum of a moving platform's motor; loops.</summary>
+    public const string PlatformHum = "platformHum";
 
     /// <summary>The 19 entries of the audio manager's sound table.</summary>
     public static readonly IReadOnlyList<string> Named = new[]
@@ -80,5 +98,7 @@ public static class SoundNames
     {
         DoorOpen, Impact, Swallow, Pad, ShootBlue, ShootRed, CanonShot, Explode,
         PortalHum, BirdSong, BossDrone, MachineRoom, CaveDrips,
+        PlatformHum,
+        BossEngine, BossClank, BossHalt, BossCharge, SwitchChime,
     };
 }

@@ -13,20 +13,24 @@ public static class SoundRenderer
     /// the recipe cannot make a sound (no layers, a loop without a length, a peak above −1 dBFS).</summary>
     public static short[] Render(SoundRecipe recipe)
     {
-        float[] mix = Mix(recipe);
-        return Normalise(mix, recipe.PeakDb, recipe.Name);
+        Validate(recipe);
+        if (!recipe.Loop) return Normalise(MixOneShot(recipe), recipe.PeakDb, recipe.Name);
+        var mix = MixLoop(recipe, out int length);
+        return Normalise(mix.AsSpan(0, length), recipe.PeakDb, recipe.Name);
     }
 
     /// <summary>The recipe's mix before scaling, levels as the voices made them.</summary>
     public static float[] Mix(SoundRecipe recipe)
     {
         Validate(recipe);
-        return recipe.Loop ? MixLoop(recipe) : MixOneShot(recipe);
+        if (!recipe.Loop) return MixOneShot(recipe);
+        var mix = MixLoop(recipe, out int length);
+        return mix.AsSpan(0, length).ToArray();
     }
 
     /// <summary>Scales a mix so its peak sits at <paramref name="peakDb"/> dBFS and rounds it to
     /// 16 bits. A silent mix stays silent.</summary>
-    public static short[] Normalise(float[] mix, float peakDb, string name)
+    public static short[] Normalise(ReadOnlySpan<float> mix, float peakDb, string name)
     {
         float peak = Pcm.Peak(mix);
         float gain = peak > 0 ? Pcm.FromDb(peakDb) / peak : 1f;
@@ -50,7 +54,11 @@ public static class SoundRenderer
         return mix;
     }
 
-    private static float[] MixLoop(SoundRecipe recipe)
+    /// <summary>Mixes a loop into two buffers, beds and events, and joins them in place; the
+    /// loop is the first <paramref name="length"/> samples of the buffer returned. Beds are
+    /// rendered one after the other straight into the bed buffer (the recipes themselves are
+    /// rendered side by side), which sums them in layer order as before.</summary>
+    private static float[] MixLoop(SoundRecipe recipe, out int length)
     {
         int loopLength = Samples(recipe.LoopLength);
         int crossfade = Math.Min(Samples(recipe.Crossfade), loopLength);
@@ -60,24 +68,20 @@ public static class SoundRenderer
             if (!layer.Bed) eventsLength = Math.Max(eventsLength, Samples(layer.At) + EffectSynth.LengthInSamples(layer.Voice));
         var events = new float[eventsLength];
 
-        // Beds last the whole loop and are the long renders: each gets its own worker and
-        // buffer, and they are summed in layer order, which gives the same floats as one thread.
-        var beds = recipe.Layers.Where(l => l.Bed).ToArray();
-        var bedMixes = new float[beds.Length][];
-        Parallel.For(0, beds.Length, b =>
+        foreach (var layer in recipe.Layers)
         {
-            int at = Samples(beds[b].At);
-            bedMixes[b] = new float[bed.Length];
-            EffectSynth.MixInto(beds[b].Voice, bedMixes[b], at, bed.Length - at);
-        });
-        foreach (var part in bedMixes) Mixing.AddScaled(bed, 0, part, 1f);
+            if (!layer.Bed) continue;
+            int at = Samples(layer.At);
+            EffectSynth.MixInto(layer.Voice, bed, at, bed.Length - at);
+        }
         foreach (var layer in recipe.Layers)
             if (!layer.Bed) EffectSynth.MixInto(layer.Voice, events, Samples(layer.At));
 
-        float[] loop = LoopSeam.Crossfade(bed, loopLength, crossfade);
-        float[] folded = LoopSeam.Fold(events, loopLength);
-        for (int i = 0; i < loopLength; i++) loop[i] += folded[i];
-        return loop;
+        LoopSeam.CrossfadeInPlace(bed, loopLength, crossfade);
+        LoopSeam.FoldInPlace(events, loopLength);
+        for (int i = 0; i < loopLength; i++) bed[i] += events[i];
+        length = loopLength;
+        return bed;
     }
 
     private static void Validate(SoundRecipe r)

@@ -18,7 +18,11 @@ public static class MapLoader
         byte[] bytes;
         try
         {
-            bytes = File.ReadAllBytes(path);
+            bytes = MapFile.Read(path);
+        }
+        catch (MapFileTooLargeException)
+        {
+            throw new MapException(MapMessages.At(file, "", $"the map file {MapFile.TooLarge}"));
         }
         catch (Exception ex) when (ex is FileNotFoundException or DirectoryNotFoundException)
         {

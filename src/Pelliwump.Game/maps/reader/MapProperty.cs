@@ -64,8 +64,8 @@ public sealed class MapProperty
     /// <summary>The value for messages: <c>a string ("fast")</c>, <c>an int (5)</c>, <c>a list of 3 items</c>.</summary>
     public string Describe() => Kind switch
     {
-        MapPropertyKind.String => $"a string (\"{Text}\")",
-        MapPropertyKind.File => $"a file (\"{Text}\")",
+        MapPropertyKind.String => $"a string (\"{MapMessages.Name(Text)}\")",
+        MapPropertyKind.File => $"a file (\"{MapMessages.Name(Text)}\")",
         MapPropertyKind.Int => $"an int ({Int.ToString(CultureInfo.InvariantCulture)})",
         MapPropertyKind.Float => $"a float ({Float.ToString(CultureInfo.InvariantCulture)})",
         MapPropertyKind.Bool => Bool ? "a bool (true)" : "a bool (false)",

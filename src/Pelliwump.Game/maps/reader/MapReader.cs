@@ -19,6 +19,7 @@ internal sealed class MapReader
     private TilesetTable _tilesets = null!;
     private bool _infinite;
     private int _tileWidth, _tileHeight;
+    private long _tileCells;
 
     public MapReader(string file, string? directory)
     {
@@ -40,13 +41,17 @@ internal sealed class MapReader
         _tileHeight = JsonFields.RequiredInt(root, "tileheight", scope);
         if (width < 0 || height < 0) throw scope.Error("the map's size must not be negative");
         if (_tileWidth <= 0 || _tileHeight <= 0) throw scope.Error("the tile size must be positive");
+        if (_tileWidth > MapLimits.MaxTileSide || _tileHeight > MapLimits.MaxTileSide)
+            throw scope.Error($"the tiles are {_tileWidth} × {_tileHeight} pixels; at most {MapLimits.MaxTileSide} a side");
+        if ((double)width * _tileWidth > MapLimits.MaxPixels || (double)height * _tileHeight > MapLimits.MaxPixels)
+            throw scope.Error($"the map is {width} × {height} tiles, more than {MapLimits.MaxPixels:0} pixels a side");
         _infinite = JsonFields.OptionalBool(root, "infinite", false, scope);
 
         var properties = PropertyReader.Read(root, scope);
         float ppu = PixelsPerUnit(properties, _tileWidth, scope);
         _space = new MapSpace(ppu, (double)height * _tileHeight);
         _tilesets = TilesetTable.Read(root, _directory, scope);
-        ReadLayers(JsonFields.RequiredArray(root, "layers", scope), null, Vector2.Zero, true, scope);
+        ReadLayers(JsonFields.RequiredArray(root, "layers", scope), null, 0, Vector2.Zero, true, scope);
         return new MapData(_file, width, height, _tileWidth, _tileHeight, ppu, _layers, _objects, properties);
     }
 
@@ -64,7 +69,7 @@ internal sealed class MapReader
         return v;
     }
 
-    private void ReadLayers(JsonElement array, MapLayer? parent, Vector2 offset, bool visible, in MapScope mapScope)
+    private void ReadLayers(JsonElement array, MapLayer? parent, int depth, Vector2 offset, bool visible, in MapScope mapScope)
     {
         foreach (var e in array.EnumerateArray())
         {
@@ -75,8 +80,10 @@ internal sealed class MapReader
             string type = JsonFields.OptionalString(e, "type", "", scope);
             bool shown = visible && JsonFields.OptionalBool(e, "visible", true, scope);
             var at = offset + new Vector2(
-                (float)JsonFields.OptionalNumber(e, "offsetx", 0, scope),
-                (float)JsonFields.OptionalNumber(e, "offsety", 0, scope));
+                (float)JsonFields.Pixels(e, "offsetx", 0, scope),
+                (float)JsonFields.Pixels(e, "offsety", 0, scope));
+            if (Math.Abs(at.X) > MapLimits.MaxPixels || Math.Abs(at.Y) > MapLimits.MaxPixels)
+                throw scope.Error($"the offsets of the layer and its groups add up to ({at.X:G6}, {at.Y:G6}) pixels; the game reads values within ±{MapLimits.MaxPixels:0} pixels");
             var kind = type switch
             {
                 "tilelayer" => MapLayerKind.Tiles,
@@ -91,7 +98,9 @@ internal sealed class MapReader
             switch (kind)
             {
                 case MapLayerKind.Group:
-                    ReadLayers(JsonFields.RequiredArray(e, "layers", scope), layer, at, shown, mapScope);
+                    if (depth + 1 > MapLimits.MaxGroupDepth)
+                        throw scope.Error($"groups nest more than {MapLimits.MaxGroupDepth} deep; flatten them");
+                    ReadLayers(JsonFields.RequiredArray(e, "layers", scope), layer, depth + 1, at, shown, mapScope);
                     break;
                 case MapLayerKind.Objects:
                     if (!JsonFields.TryArray(e, "objects", scope, out var objects)) break;
@@ -116,26 +125,53 @@ internal sealed class MapReader
     private void ReadTiles(JsonElement e, MapLayer layer, Vector2 offset, in MapScope scope)
     {
         var grid = TileLayerReader.Read(e, _infinite, scope);
-        var byClass = new Dictionary<string, bool[]>();
+        _tileCells += grid.Gids.Length;
+        if (_tileCells > MapLimits.MaxMapCells)
+            throw scope.Error($"the map's tile layers span more than {MapLimits.MaxMapCells} cells together; remove empty space or layers");
+        if (grid.Gids.Length == 0) return;
+        double left = grid.Column * (double)_tileWidth + offset.X, right = (grid.Column + (double)grid.Width) * _tileWidth + offset.X;
+        double top = grid.Row * (double)_tileHeight + offset.Y, bottom = (grid.Row + (double)grid.Height) * _tileHeight + offset.Y;
+        if (Math.Max(Math.Abs(left), Math.Abs(right)) > MapLimits.MaxPixels || Math.Max(Math.Abs(top), Math.Abs(bottom)) > MapLimits.MaxPixels)
+            throw scope.Error($"the layer's tiles reach beyond ±{MapLimits.MaxPixels:0} pixels");
+
+        // Each cell holds the number of its class in order of first appearance (0: empty), so the
+        // memory is one number a cell however many classes the tiles have.
+        var classOf = new byte[grid.Gids.Length];
         var order = new List<string>();
+        var byGid = new Dictionary<uint, byte>();
         for (int i = 0; i < grid.Gids.Length; i++)
         {
             uint gid = grid.Gids[i];
             if (gid == 0) continue;
-            int col = grid.Column + i % grid.Width, row = grid.Row + i / grid.Width;
-            if (!_tilesets.TryClassOf(gid, out string cls, out var set))
-                throw scope.Error($"the tile at column {col}, row {row} belongs to no tileset");
-            if (cls.Length == 0)
-                throw scope.Error($"tileset \"{set!.Name}\" has no class; set its class (or its tiles' class) to 'wall'");
-            if (!byClass.TryGetValue(cls, out var cells))
+            if (!byGid.TryGetValue(gid, out byte number))
             {
-                byClass[cls] = cells = new bool[grid.Gids.Length];
-                order.Add(cls);
+                int col = grid.Column + i % grid.Width, row = grid.Row + i / grid.Width;
+                if (!_tilesets.TryClassOf(gid, out string cls, out var set))
+                    throw scope.Error($"the tile at column {col}, row {row} belongs to no tileset");
+                if (cls.Length == 0)
+                    throw scope.Error($"tileset \"{MapMessages.Name(set!.Name)}\" has no class; set its class (or its tiles' class) to 'wall'");
+                int at = order.IndexOf(cls);
+                if (at < 0)
+                {
+                    if (order.Count == MapLimits.MaxTileClasses)
+                        throw scope.Error($"the layer holds tiles of more than {MapLimits.MaxTileClasses} classes");
+                    order.Add(cls);
+                    at = order.Count - 1;
+                }
+                byGid[gid] = number = (byte)(at + 1);
             }
-            cells[i] = true;
+            classOf[i] = number;
         }
-        foreach (string cls in order)
-            _objects.Add(Region(cls, TileMerger.Merge(byClass[cls], grid.Width, grid.Height), grid, layer, offset));
+        var cells = new bool[grid.Gids.Length];
+        for (int k = 0; k < order.Count; k++)
+        {
+            for (int i = 0; i < cells.Length; i++) cells[i] = classOf[i] == k + 1;
+            var region = Region(order[k], TileMerger.Merge(cells, grid.Width, grid.Height), grid, layer, offset);
+            float reach = region.Position.Length() + region.Size.Length();
+            if (!(reach <= MapLimits.MaxWorldUnits))
+                throw scope.Error($"the layer's tiles reach {reach:G6} units from the world's origin; keep them within {MapLimits.MaxWorldUnits:0} (check '{MapLoader.PixelsPerUnitProperty}')");
+            _objects.Add(region);
+        }
     }
 
     private MapObject Region(string cls, List<CellRect> cells, TileGrid grid, MapLayer layer, Vector2 offset)

@@ -24,12 +24,12 @@ internal static class ObjectReader
 
         string template = JsonFields.OptionalString(o, "template", "", scope);
         if (template.Length > 0)
-            throw scope.Error($"uses the object template '{template}'; export the map with \"Detach templates\"");
+            throw scope.Error($"uses the object template '{MapMessages.Name(template)}'; export the map with \"Detach templates\"");
         if (JsonFields.Has(o, "text")) throw scope.Error("text objects are not supported; remove it or make it a point");
 
-        double px = JsonFields.RequiredNumber(o, "x", scope) + offsetPixels.X;
-        double py = JsonFields.RequiredNumber(o, "y", scope) + offsetPixels.Y;
-        double w = JsonFields.OptionalNumber(o, "width", 0, scope), h = JsonFields.OptionalNumber(o, "height", 0, scope);
+        double px = JsonFields.Pixels(o, "x", null, scope) + offsetPixels.X;
+        double py = JsonFields.Pixels(o, "y", null, scope) + offsetPixels.Y;
+        double w = JsonFields.Pixels(o, "width", 0, scope), h = JsonFields.Pixels(o, "height", 0, scope);
         if (w < 0 || h < 0) throw scope.Error("the object's width and height must not be negative");
         float rotation = MapSpace.ToWorldRotation(JsonFields.OptionalNumber(o, "rotation", 0, scope));
         bool visible = layerVisible && JsonFields.OptionalBool(o, "visible", true, scope);
@@ -65,6 +65,9 @@ internal static class ObjectReader
         }
 
         var position = space.ToWorld(px, py) + MapSpace.Rotate(centre, rotation);
+        float reach = position.Length() + size.Length();
+        if (!(reach <= MapLimits.MaxWorldUnits))
+            throw scope.Error($"the object reaches {reach:G6} units from the world's origin; keep it within {MapLimits.MaxWorldUnits:0} (check its position, the layer offsets and '{MapLoader.PixelsPerUnitProperty}')");
         return new MapObject(id, name, cls, shape, position, size, rotation, points, Array.Empty<MapRect>(),
             visible, layer, drawOrder, properties);
     }
@@ -82,12 +85,13 @@ internal static class ObjectReader
     {
         int n = array.GetArrayLength();
         if (n < least) throw scope.Error($"{what} needs at least {least} points, but it has {n}");
+        if (n > MapLimits.MaxPoints) throw scope.Error($"{what} has {n} points; at most {MapLimits.MaxPoints} are read");
         var points = new Vector2[n];
         int i = 0;
         foreach (var p in array.EnumerateArray())
         {
             JsonFields.RequireObject(p, scope, "a point");
-            points[i++] = space.ToLocal(JsonFields.RequiredNumber(p, "x", scope), JsonFields.RequiredNumber(p, "y", scope));
+            points[i++] = space.ToLocal(JsonFields.Pixels(p, "x", null, scope), JsonFields.Pixels(p, "y", null, scope));
         }
         var min = points[0];
         var max = points[0];

@@ -19,18 +19,27 @@ internal static class PropertyReader
         if (array.ValueKind != JsonValueKind.Array) throw scope.Error("'properties' must be a list");
 
         var read = new List<MapProperty>(array.GetArrayLength());
+        // A set only for long lists: short ones (nearly all) are searched, which allocates nothing.
+        var names = array.GetArrayLength() > 16 ? new HashSet<string>(StringComparer.Ordinal) : null;
         foreach (var p in array.EnumerateArray())
         {
             JsonFields.RequireObject(p, scope, "a property");
             string name = JsonFields.OptionalString(p, "name", "", scope);
             if (name.Length == 0) throw scope.Error("a property has no name");
-            foreach (var earlier in read)
-                if (earlier.Name == name) throw scope.Error($"property '{name}' appears twice");
+            if (names != null ? !names.Add(name) : Listed(read, name))
+                throw scope.Error($"property '{name}' appears twice");
             string type = JsonFields.OptionalString(p, "type", "string", scope);
             if (type == "list") read.Add(ReadList(name, p, scope));
             else read.Add(ReadValue(name, type, p, scope, $"property '{name}'"));
         }
         return new MapProperties(GatherNumbered(read, scope));
+    }
+
+    private static bool Listed(List<MapProperty> read, string name)
+    {
+        foreach (var p in read)
+            if (p.Name == name) return true;
+        return false;
     }
 
     private static MapProperty ReadList(string name, JsonElement p, in MapScope scope)
@@ -66,9 +75,9 @@ internal static class PropertyReader
                     throw scope.Error($"{what} is declared int but its value is not a whole number in range");
                 return MapProperty.OfInt(name, i, custom);
             case "float":
-                if (v.ValueKind != JsonValueKind.Number || !float.IsFinite((float)v.GetDouble()))
+                if (v.ValueKind != JsonValueKind.Number || !v.TryGetDouble(out double d) || !float.IsFinite((float)d))
                     throw scope.Error($"{what} is declared float but its value is not a finite number");
-                return MapProperty.OfFloat(name, (float)v.GetDouble());
+                return MapProperty.OfFloat(name, (float)d);
             case "bool":
                 if (v.ValueKind is not (JsonValueKind.True or JsonValueKind.False))
                     throw scope.Error($"{what} is declared bool but its value is not true or false");
@@ -76,7 +85,7 @@ internal static class PropertyReader
             case "color":
                 string hex = Text(v, scope, what, type);
                 if (!TryParseColor(hex, out uint argb))
-                    throw scope.Error($"{what} is declared color but \"{hex}\" is not a #AARRGGBB colour");
+                    throw scope.Error($"{what} is declared color but \"{MapMessages.Name(hex)}\" is not a #AARRGGBB colour");
                 return MapProperty.OfColor(name, argb);
             case "object":
                 if (v.ValueKind != JsonValueKind.Number || !v.TryGetInt32(out int id) || id < 0)
@@ -90,7 +99,9 @@ internal static class PropertyReader
     }
 
     private static string Text(JsonElement v, in MapScope scope, string what, string type)
-        => v.ValueKind == JsonValueKind.String ? v.GetString()! : throw scope.Error($"{what} is declared {type} but its value is not text");
+        => v.ValueKind == JsonValueKind.String
+            ? JsonFields.Text(v, what, MapLimits.MaxTextLength, scope)
+            : throw scope.Error($"{what} is declared {type} but its value is not text");
 
     /// <summary>Parses "#AARRGGBB" (the editor's order) or "#RRGGBB" into 0xAARRGGBB.</summary>
     public static bool TryParseColor(string text, out uint argb)
@@ -129,10 +140,10 @@ internal static class PropertyReader
             }
             if (!group.Items.TryAdd(index, p)) throw scope.Error($"property '{baseName}[{index}]' appears twice");
         }
+        var plain = new HashSet<string>(read.Select(p => p.Name), StringComparer.Ordinal);
         foreach (var (baseName, (slot, items)) in groups)
         {
-            foreach (var p in read)
-                if (p.Name == baseName) throw scope.Error($"property '{baseName}' is given both as a list and as numbered items");
+            if (plain.Contains(baseName)) throw scope.Error($"property '{baseName}' is given both as a list and as numbered items");
             int expected = 0;
             foreach (int index in items.Keys)
             {

@@ -20,21 +20,26 @@ internal sealed class TilesetTable
         public string Name = "";
         public string Class = "";
         public int TileCount = -1;
-        public readonly Dictionary<int, string> TileClasses = new();
+        public Dictionary<int, string> TileClasses = new();
+
+        /// <summary>The same tileset placed at another first id.</summary>
+        public Tileset Copy() => new() { Name = Name, Class = Class, TileCount = TileCount, TileClasses = TileClasses };
     }
 
     public static TilesetTable Read(JsonElement map, string? directory, in MapScope scope)
     {
         var table = new TilesetTable();
         if (!JsonFields.TryArray(map, "tilesets", scope, out var array)) return table;
+        var external = new Dictionary<string, Tileset>(StringComparer.Ordinal); // each file read once
         foreach (var entry in array.EnumerateArray())
         {
             JsonFields.RequireObject(entry, scope, "a tileset");
             int firstGid = JsonFields.RequiredInt(entry, "firstgid", scope);
             string source = JsonFields.OptionalString(entry, "source", "", scope);
-            var set = source.Length == 0
-                ? ReadTileset(entry, scope, external: false)
-                : ReadExternal(source, directory, scope);
+            Tileset set;
+            if (source.Length == 0) set = ReadTileset(entry, scope, external: false);
+            else if (external.TryGetValue(source, out var known)) set = known.Copy();
+            else external[source] = set = ReadExternal(source, directory, scope);
             set.FirstGid = firstGid;
             table._sets.Add(set);
         }
@@ -48,31 +53,41 @@ internal sealed class TilesetTable
         className = "";
         set = null;
         int id = (int)(gid & ~FlagBits);
-        for (int i = _sets.Count - 1; i >= 0; i--)
+        // The last tileset whose first id is at most the tile's id (the list is sorted).
+        int lo = 0, hi = _sets.Count;
+        while (lo < hi)
         {
-            if (_sets[i].FirstGid > id) continue;
-            var s = _sets[i];
-            int local = id - s.FirstGid;
-            if (s.TileCount >= 0 && local >= s.TileCount) return false;
-            set = s;
-            className = s.TileClasses.TryGetValue(local, out var own) ? own : s.Class;
-            return true;
+            int mid = (lo + hi) >>> 1;
+            if (_sets[mid].FirstGid <= id) lo = mid + 1;
+            else hi = mid;
         }
-        return false;
+        if (lo == 0) return false;
+        var s = _sets[lo - 1];
+        int local = id - s.FirstGid;
+        if (s.TileCount >= 0 && local >= s.TileCount) return false;
+        set = s;
+        className = s.TileClasses.TryGetValue(local, out var own) ? own : s.Class;
+        return true;
     }
 
     private static Tileset ReadExternal(string source, string? directory, in MapScope scope)
     {
-        var at = scope.At($"tileset '{source}'");
+        var at = scope.At($"tileset '{MapMessages.Name(source)}'");
         if (source.EndsWith(".tsx", StringComparison.OrdinalIgnoreCase))
             throw at.Error("the tileset is saved as XML; save it as JSON (.tsj) or export the map with \"Embed tilesets\"");
+        foreach (char c in source)
+            if (char.IsControl(c)) throw at.Error("the tileset path holds a control character; choose the tileset again in the editor");
         if (directory == null || Path.IsPathRooted(source))
             throw at.Error("external tilesets must be given relative to the map file; export the map with \"Embed tilesets\"");
-        string path = Path.GetFullPath(Path.Combine(directory, source));
+        string path = InsideFolder(directory, source, at);
         byte[] bytes;
         try
         {
-            bytes = File.ReadAllBytes(path);
+            bytes = MapFile.Read(path);
+        }
+        catch (MapFileTooLargeException)
+        {
+            throw at.Error($"the tileset file {MapFile.TooLarge}");
         }
         catch (Exception ex) when (ex is FileNotFoundException or DirectoryNotFoundException)
         {
@@ -85,6 +100,33 @@ internal sealed class TilesetTable
         using var doc = JsonFields.Parse(bytes, at, "the tileset file");
         JsonFields.RequireObject(doc.RootElement, at, "the tileset file");
         return ReadTileset(doc.RootElement, at, external: true);
+    }
+
+    /// <summary>The full path of a tileset given relative to the map, which must stay in the map's
+    /// folder (or below it), also once symbolic links are followed: a map reads no other files.</summary>
+    private static string InsideFolder(string directory, string source, in MapScope at)
+    {
+        string root = Path.TrimEndingDirectorySeparator(Path.GetFullPath(directory)) + Path.DirectorySeparatorChar;
+        string path = Path.GetFullPath(Path.Combine(root, source));
+        bool inside = path.StartsWith(root, StringComparison.Ordinal);
+        try
+        {
+            // No folder on the way may be a link, and a linked file must lead into the folder.
+            for (string? d = Path.GetDirectoryName(path); inside && d != null && d.Length >= root.Length; d = Path.GetDirectoryName(d))
+                if (new DirectoryInfo(d).LinkTarget != null) inside = false;
+            var file = new FileInfo(path);
+            if (inside && file.LinkTarget != null)
+            {
+                var target = file.ResolveLinkTarget(returnFinalTarget: true);
+                inside = target != null && Path.GetFullPath(target.FullName).StartsWith(root, StringComparison.Ordinal);
+            }
+        }
+        catch (IOException)
+        {
+            inside = false; // a link that cannot be followed
+        }
+        if (!inside) throw at.Error("the tileset lies outside the map's folder; keep tilesets beside the map (or below it)");
+        return path;
     }
 
     /// <summary>Reads a tileset; messages name an external one by its file, an embedded one by its name.</summary>

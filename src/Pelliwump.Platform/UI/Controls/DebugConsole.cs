@@ -21,6 +21,9 @@ public sealed class DebugConsole : Window, IScrollHandler, IDragHandler
     private float _dragStartY;
     private int _dragStartOffset;
 
+    /// <summary>The console only shows the log; it never takes the keys over.</summary>
+    public DebugConsole() => Modal = false;
+
     /// <summary>Number of rows shown; read when the rows are first built.</summary>
     public int VisibleLines { get; set; } = 16;
 

@@ -76,6 +76,13 @@ public abstract class Selectable : UiBehaviour
     /// <summary>Interactable, enabled and on an active object.</summary>
     public bool IsInteractable => Interactable && IsActiveAndEnabled;
 
+    /// <summary>Keys may focus this control while it cannot be used, so confirming it can say why
+    /// (a locked level); other controls that cannot be used are skipped.</summary>
+    public bool FocusWhileLocked { get; set; }
+
+    /// <summary>What keyboard and gamepad focus may rest on.</summary>
+    public bool IsFocusable => IsInteractable || (FocusWhileLocked && IsActiveAndEnabled);
+
     /// <summary>Some pointer is over this control (the mouse, or a finger that is down).</summary>
     public bool IsHovered => UI.IsHovered(this);
 
@@ -99,6 +106,10 @@ public abstract class Selectable : UiBehaviour
     /// <summary>What a keyboard or gamepad "confirm" does on this control when focused, or when
     /// its <see cref="Command"/> is pressed. Controls with nothing to confirm do nothing.</summary>
     public virtual void Submit() { }
+
+    /// <summary>A direction pressed while this control has the focus: true when the control used it
+    /// (a slider steps its value left and right), so the focus stays; false lets the focus move.</summary>
+    public virtual bool Move(NavigateDirection direction) => false;
 
     /// <summary>The graphic the renderer tints: the explicit target or the first graphic here.</summary>
     internal UiGraphic? EffectiveTarget => _target is { Removed: false } ? _target : GetComponent<UiGraphic>();

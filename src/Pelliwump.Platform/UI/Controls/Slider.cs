@@ -48,6 +48,16 @@ public sealed class Slider : SlidingControl, IValued
     /// <summary>Changes the value (clamped) without calling any listener.</summary>
     public void SetValueWithoutNotify(float value) => Set(value, false);
 
+    /// <summary>Left and right step the value by one (whole numbers) or a tenth of the range, while
+    /// it can be used; up and down move the focus on.</summary>
+    public override bool Move(NavigateDirection direction)
+    {
+        if (!IsInteractable || direction is NavigateDirection.Up or NavigateDirection.Down) return false;
+        float step = _whole ? 1f : (_max - _min) / 10f;
+        Value = _value + (direction == NavigateDirection.Right ? step : -step);
+        return true;
+    }
+
     private void Set(float value, bool notify)
     {
         if (!float.IsFinite(value)) return;

@@ -28,8 +28,9 @@ internal enum UiInputKind : byte
 internal readonly struct UiInput
 {
     public UiInput(UiInputKind kind, int id = 0, Vector2 position = default, float amount = 0f,
-        NavigateDirection direction = NavigateDirection.Up, string? command = null)
+        NavigateDirection direction = NavigateDirection.Up, string? command = null, string? fallback = null)
     {
+        Fallback = fallback;
         Kind = kind;
         Id = id;
         Position = position;
@@ -44,6 +45,7 @@ internal readonly struct UiInput
     public float Amount { get; }
     public NavigateDirection Direction { get; }
     public string? Command { get; }
+    public string? Fallback { get; }
 }
 
 /// <summary>What the UI knows about one pointer between its events.</summary>

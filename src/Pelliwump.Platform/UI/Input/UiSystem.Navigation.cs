@@ -11,6 +11,7 @@ public sealed partial class UiSystem
 
     private void HandleNavigate(NavigateDirection direction)
     {
+        if (SelectedReachable && Selected!.Move(direction)) return;
         CollectCandidates();
         try { MoveFocus(direction); }
         finally { _candidates.Clear(); }
@@ -60,18 +61,34 @@ public sealed partial class UiSystem
         chosen.GetComponentInParentOf<ScrollList>()?.ScrollIntoView(chosen.RectTransform);
     }
 
-    private void HandleCommand(string command)
+    /// <summary>Submits the reachable controls named by the command; true when there was one.</summary>
+    private bool HandleCommand(string command)
     {
         CollectCandidates();
+        bool any = false;
         try
         {
             for (int i = 0; i < _candidates.Count; i++)
             {
                 var (control, rect) = _candidates[i];
-                if (control.Command == command && Reaches(control, rect.Center)) control.Submit();
+                if (control.Command == command && control.IsInteractable && Reaches(control, rect.Center))
+                {
+                    control.Submit();
+                    any = true;
+                }
             }
         }
         finally { _candidates.Clear(); }
+        return any;
+    }
+
+    /// <summary>A tap could reach the control, or the list it sits in.</summary>
+    private bool IsReachable(Selectable control)
+    {
+        var rect = control.RectTransform.Rect;
+        if (Reaches(control, rect.Center)) return true;
+        var list = control.GetComponentInParentOf<ScrollList>();
+        return list != null && ReachesInside(list.Viewport.GameObject, list.Viewport.Rect.Center);
     }
 
     /// <summary>Every interactable control on an active canvas that a tap could reach, or that sits
@@ -97,7 +114,7 @@ public sealed partial class UiSystem
         var frame = FrameOf(obj, parent, isRoot);
         var comps = obj.Components;
         for (int i = 0; i < comps.Count; i++)
-            if (comps[i] is Selectable { IsInteractable: true, Navigable: true } s) _candidates.Add((s, frame.CanvasRect));
+            if (comps[i] is Selectable { IsFocusable: true, Navigable: true } s) _candidates.Add((s, frame.CanvasRect));
         var t = obj.Transform;
         for (int i = 0; i < t.ChildCount; i++)
         {

@@ -16,7 +16,7 @@ public sealed partial class UiSystem
         for (int i = 0; i < _canvases.Count; i++)
         {
             var canvas = _canvases[i];
-            if (canvas.IsActiveAndEnabled) CollectNode(canvas.GameObject, UiFrame.Root, default, false, canvas, into, true);
+            if (canvas.IsActiveAndEnabled) CollectNode(canvas.GameObject, UiFrame.Root, default, false, canvas, into, true, 1f);
         }
     }
 
@@ -47,7 +47,7 @@ public sealed partial class UiSystem
     }
 
     private static void CollectNode(GameObject obj, in UiFrame parent, UiRect clip, bool clipped, Canvas canvas,
-        List<UiDrawItem> into, bool isRoot)
+        List<UiDrawItem> into, bool isRoot, float alpha)
     {
         if (!obj.ActiveInHierarchy) return;
         var frame = FrameOf(obj, parent, isRoot);
@@ -55,12 +55,17 @@ public sealed partial class UiSystem
         var comps = obj.Components;
         bool clips = false;
         for (int i = 0; i < comps.Count; i++)
+            if (comps[i] is UiGroup group && group.IsActiveAndEnabled) alpha *= group.Alpha;
+        if (alpha <= 0f) return;
+        for (int i = 0; i < comps.Count; i++)
         {
             var c = comps[i];
             if (c is RectClip && c.IsActiveAndEnabled) clips = true;
             if (c is not UiGraphic g || !g.IsActiveAndEnabled) continue;
             if (frame.Map.Scale.X == 0f || frame.Map.Scale.Y == 0f) continue;
-            into.Add(new UiDrawItem(g, canvas, rect, frame.Map.Scale, TintedColor(g, obj), clip, clipped));
+            var color = TintedColor(g, obj);
+            if (alpha < 1f) color = color.WithAlpha(color.A * alpha);
+            into.Add(new UiDrawItem(g, canvas, rect, frame.Map.Scale, color, clip, clipped));
         }
         if (clips)
         {
@@ -71,7 +76,7 @@ public sealed partial class UiSystem
         for (int i = 0; i < t.ChildCount; i++)
         {
             var child = t.GetChild(i).GameObject;
-            if (!IsNestedCanvas(child)) CollectNode(child, frame, clip, clipped, canvas, into, false);
+            if (!IsNestedCanvas(child)) CollectNode(child, frame, clip, clipped, canvas, into, false, alpha);
         }
     }
 

@@ -1,0 +1,29 @@
+using System.Numerics;
+using Pelliwump.Game.Maps;
+using Pelliwump.Game.Maps.Reader;
+
+namespace Pelliwump.Game.Templates;
+
+/// <summary>Checks and reads object references that a template needs before the scene's references
+/// are resolved: references required only for one kind of a device, and points given by a marker.</summary>
+public static class MapReferences
+{
+    /// <summary>Fails the load, naming file, object and property, unless the map object refers to
+    /// another object under <paramref name="name"/>; <paramref name="why"/> says for which kind.</summary>
+    public static void Require(TemplateContext ctx, string name, string why)
+    {
+        var p = ctx.Object.Properties.Find(name);
+        if (p == null) throw ctx.Error($"required property '{name}' is missing ({why})");
+        if (p.Kind != MapPropertyKind.Object) throw ctx.Error($"property '{name}' must be an object reference, but it is {p.Describe()}");
+        if (p.ObjectId == 0) throw ctx.Error($"property '{name}' must refer to an object, but none is chosen ({why})");
+    }
+
+    /// <summary>The world position of the object <paramref name="name"/> refers to; the property is required.</summary>
+    public static Vector2 Point(TemplateContext ctx, string name, string why)
+    {
+        Require(ctx, name, why);
+        int id = ctx.Object.Properties.Find(name)!.ObjectId;
+        var target = ctx.Map.FindObject(id) ?? throw ctx.Error($"property '{name}' refers to object {id}, which does not exist");
+        return target.Position;
+    }
+}
