@@ -36,7 +36,7 @@ public static class Regions
         Dust: new Color(0.65f, 1.00f, 0.92f, 0.30f), Lamp: new Color(0.72f, 1.00f, 0.92f));
 
     public static readonly RegionPalette Foundry = new("foundry",
-        Rock: new Color(0.64f, 0.51f, 0.39f), Rim: new Color(1.00f, 0.68f, 0.30f, 0.95f),
+        Rock: new Color(0.54f, 0.41f, 0.31f), Rim: new Color(1.00f, 0.68f, 0.30f, 0.95f),
         Background: new Color(0.22f, 0.14f, 0.10f), Far: new Color(0.39f, 0.26f, 0.18f),
         Dust: new Color(1.00f, 0.72f, 0.40f, 0.35f), Lamp: new Color(1.00f, 0.82f, 0.55f));
 
@@ -46,7 +46,7 @@ public static class Regions
         Dust: new Color(0.80f, 0.65f, 1.00f, 0.30f), Lamp: new Color(0.86f, 0.74f, 1.00f));
 
     public static readonly RegionPalette Core = new("core",
-        Rock: new Color(0.69f, 0.36f, 0.36f), Rim: new Color(1.00f, 0.78f, 0.35f, 0.95f),
+        Rock: new Color(0.60f, 0.30f, 0.30f), Rim: new Color(1.00f, 0.78f, 0.35f, 0.95f),
         Background: new Color(0.22f, 0.08f, 0.10f), Far: new Color(0.41f, 0.16f, 0.16f),
         Dust: new Color(1.00f, 0.80f, 0.45f, 0.35f), Lamp: new Color(1.00f, 0.80f, 0.60f));
 
