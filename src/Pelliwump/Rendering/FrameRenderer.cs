@@ -53,7 +53,7 @@ internal sealed class FrameRenderer : IDisposable
     public TextPainter Text { get; }
 
     /// <summary>Light level where no light reaches, per channel 0..1.</summary>
-    public Vector3 Ambient { get; set; } = new(0.16f, 0.17f, 0.21f);
+    public Vector3 Ambient { get; set; } = new(0.21f, 0.22f, 0.27f);
 
     /// <summary>Most lights drawn per frame; beyond it the ones of highest priority are kept.</summary>
     public int MaxLights { get; set; } = 32;
