@@ -6,6 +6,13 @@
 set -uo pipefail
 export DEBIAN_FRONTEND=noninteractive
 
+if ! command -v dotnet >/dev/null 2>&1; then
+  echo "The .NET 10 SDK is missing on this machine (https://dot.net); install it and run again."
+  exit 1
+fi
+# The packages below are Debian and Ubuntu ones; elsewhere the window tests use the display.
+[ "$(uname -s)" = Linux ] || exit 0
+
 need=()
 command -v xvfb-run >/dev/null 2>&1 && command -v Xvfb >/dev/null 2>&1 || need+=(xvfb)
 command -v xauth >/dev/null 2>&1 || need+=(xauth)
@@ -19,10 +26,6 @@ for lib in libX11.so.6:libx11-6 libXrandr.so.2:libxrandr2 libXinerama.so.1:libxi
   has_lib "${lib%%:*}" || need+=("${lib##*:}")
 done
 
-if ! command -v dotnet >/dev/null 2>&1; then
-  echo "The .NET 10 SDK is missing on this machine (https://dot.net); install it and run again."
-  exit 1
-fi
 [ ${#need[@]} -eq 0 ] && exit 0
 
 if [ "$(id -u)" -eq 0 ] && command -v apt-get >/dev/null 2>&1; then

@@ -30,6 +30,7 @@ public sealed partial class Player
                 case "finish":
                     TakeTrigger(obj);
                     obj.GetComponent<Pelliwump.Game.World.Beacon>()?.Flare();
+                    Pelliwump.Game.World.LevelEffects.Of(Engine)?.Finish(obj.Transform.Position2D);
                     StopSound("magnet");
                     PlaySound("finish");
                     if (collected) Engine.Prefs.Write("art" + LevelNumber + "d" + Engine.Prefs.Read("diff"), 1);

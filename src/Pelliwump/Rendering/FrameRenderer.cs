@@ -82,12 +82,13 @@ internal sealed class FrameRenderer : IDisposable
 
         var looks = _engine.Looks;
         var cam = looks.MainCamera;
-        var center = cam?.Position ?? Vector2.Zero;
+        var center = cam?.ViewCenter ?? Vector2.Zero;
         float half = cam?.ViewHalfHeight ?? WorldView.DefaultHalfHeight;
         var view = new WorldView(center, half, pw, ph);
         _world.PixelsPerUnit = view.PixelsPerUnit;
         _world.View = view;
         _world.Clock = _engine.Time.Time;
+        _world.UnscaledClock = _engine.Time.UnscaledTime;
         _world.Background = cam?.BackgroundColor ?? GameColor.Black;
 
         Rlgl.DisableBackfaceCulling();

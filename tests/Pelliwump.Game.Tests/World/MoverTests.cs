@@ -271,6 +271,22 @@ public sealed class MoverTests
     }
 
     [Fact]
+    public void An_orbiting_absorber_swallows_the_plain_block_in_its_path_and_spares_an_energy_block()
+    {
+        using var rig = new GameRig();
+        rig.Load(2, new LevelSketch().Robot(-8, 0)
+            .Disc("orbitingAbsorber", "mouth", 2, 0, 1f, MapProperty.OfObject("pos", 3), MapProperty.OfFloat("speed", 90))
+            .Point("marker", "centre", 0, 0)
+            .Rect("wall", "shelf", 0, 1.3f, 0.8f, 0.2f)
+            .Rect("wall", "shelf 2", 0, -2.7f, 0.8f, 0.2f)
+            .Rect("block", "plain", 0, 1.75f, 0.6f, 0.6f)
+            .Rect("energyBlock", "charged", 0, -2.25f, 0.6f, 0.6f));
+        rig.Run(4f); // a full turn: past the top of the circle and past its bottom
+        Assert.Null(rig.Engine.Objects.FindByName("plain")); // swallowed and gone
+        Assert.Equal(Vector3.One, rig.Named("charged").Transform.LocalScale); // knocked about at most
+    }
+
+    [Fact]
     public void The_default_orbit_takes_thirty_six_seconds()
     {
         using var rig = new GameRig();

@@ -1,0 +1,51 @@
+using System.Numerics;
+using Pelliwump.Game.Enemies;
+using Pelliwump.Game.Walkthroughs;
+
+namespace Pelliwump.Game.Tests.Levels;
+
+/// <summary>
+/// The foundry's puzzles of levels 21 to 24 hold: bars keep the creatures where the level puts
+/// them, and the wrong approach to each way on gets nowhere.
+/// </summary>
+public class FoundryPuzzleTests
+{
+    /// <summary>Where each of level 21's creatures must stay (world units: x0, y0, x1, y1), by name.</summary>
+    private static readonly (string Name, Vector4 Box)[] Level21Pens =
+    {
+        ("caged creature", new Vector4(6.2f, 3.9f, 10.9f, 8.6f)),
+        // The aviary's creatures may come down into the pen, never under the walkway's bars.
+        ("aviary creature", new Vector4(16f, 4f, 41f, 15f)),
+        ("red creature", new Vector4(16f, 4f, 41f, 15f)),
+        ("gallery creature", new Vector4(41.1f, 1f, 60.9f, 4.1f)),
+        ("gallery red creature", new Vector4(41.1f, 1f, 60.9f, 4.1f)),
+        ("caged red creature", new Vector4(64.8f, 5f, 69f, 13f)),
+    };
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(2)]
+    public void Level21s_creatures_stay_behind_their_bars(int difficulty)
+    {
+        var game = new LevelRunner().Start("Level21", difficulty);
+        Assert.Null(game.StartError);
+        var creatures = new List<FlyingCreature>();
+        game.Engine.Objects.FindAll(creatures);
+        Assert.NotEmpty(creatures);
+        string? escaped = null;
+        game.Host.RunUntil(() =>
+        {
+            foreach (var c in creatures)
+            {
+                var box = Level21Pens.First(p => p.Name == c.GameObject.Name).Box;
+                var at = c.Transform.Position2D;
+                bool inPen = at.X > 26f && at.X < 30f && c.GameObject.Name is "aviary creature" or "red creature";
+                float bottom = inPen ? 1f : box.Y;
+                if (at.X < box.X || at.X > box.Z || at.Y < bottom || at.Y > box.W)
+                    escaped ??= $"{c.GameObject.Name} got out to {at}";
+            }
+            return escaped != null;
+        }, 90f);
+        Assert.Null(escaped);
+    }
+}
