@@ -69,6 +69,25 @@ public sealed class ProjectileTests
         Assert.True(b.GetComponent<Moving>()!.Spent);
     }
 
+    /// <summary>Canon shots pass through one another, whichever kinds meet: a canon riding toward its
+    /// own line of fire catches up with its last shot, and the two must not burst at its muzzle.
+    /// (Turret shots still end each other, above.)</summary>
+    [Theory]
+    [InlineData("canonShot", "canonShot", 180f)]
+    [InlineData("canonShot", "canonShotRed", 180f)]
+    [InlineData("canonShotRed", "canonShot", 0f)]
+    public void Canon_shots_pass_through_each_other(string first, string second, float secondHeading)
+    {
+        using var rig = Lane();
+        var a = Fire(rig, ProjectileTemplates.All.First(t => t.Name == first), x: -3f, rotation: 0f);
+        // Head-on, or the same way from the same place a moment later (the slower catches up).
+        var b = Fire(rig, ProjectileTemplates.All.First(t => t.Name == second), x: secondHeading == 0f ? -3.1f : 3f, rotation: secondHeading);
+        rig.Run(1f);
+        Assert.False(a.GetComponent<CanonBullets>()!.Spent);
+        Assert.False(b.GetComponent<CanonBullets>()!.Spent);
+        Assert.True(a.Transform.Position.X > 0f);
+    }
+
     [Theory]
     [InlineData(true, "redBulletLeft", "bulletExplosion")]
     [InlineData(false, "bulletsLeft", "blueEx")]
