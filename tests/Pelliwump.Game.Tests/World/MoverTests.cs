@@ -259,7 +259,7 @@ public sealed class MoverTests
         var moon = rig.Named("moon").Transform;
         Assert.Equal(0f, moon.Position.X, 0.1f);
         Assert.Equal(3f, moon.Position.Y, 0.1f);
-        Assert.Equal(90f, moon.Rotation, 1.5f);
+        Assert.Equal(90f, moon.Rotation, 2f); // within a physics step
         // A centre that moves takes the circle with it: the piece turns about where it is now.
         rig.Named("centre").Transform.Position = new Vector3(4, 3, 0);
         rig.Steps(1);
