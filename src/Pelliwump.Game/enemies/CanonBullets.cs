@@ -9,7 +9,7 @@ namespace Pelliwump.Game.Enemies;
 /// <summary>
 /// The canon's shot, moved by placement each frame: along its own heading at <see cref="speed"/>,
 /// or, when <see cref="seeking"/>, straight toward the robot at 3 units per second without turning.
-/// It passes through canons (tag "canon"); anything else it touches, and water it enters, ends it
+/// It passes through canons (tag "canon") and other canon shots; anything else it touches, and water it enters, ends it
 /// with the container's <c>bulletExplosion</c>.
 /// </summary>
 public sealed class CanonBullets : Projectile
@@ -56,9 +56,14 @@ public sealed class CanonBullets : Projectile
         LeaveIfOutside();
     }
 
+    /// <summary>Canons and other canon shots are passed through: a canon riding a platform toward
+    /// its own line of fire catches up with the shot it fired a moment before, and two shots
+    /// meeting at the muzzle would burst there.</summary>
+    private static bool PassesThrough(GameObject other) => other.Tag == "canon" || other.GetComponent<CanonBullets>() != null;
+
     protected override void OnContactBegin(in Contact2D contact)
     {
-        if (contact.OtherObject.Tag == "canon")
+        if (PassesThrough(contact.OtherObject))
         {
             Engine.Physics.IgnoreCollision(contact.Collider, contact.Other);
             return;
@@ -70,7 +75,7 @@ public sealed class CanonBullets : Projectile
 
     protected override void OnContactStay(in Contact2D contact)
     {
-        if (contact.OtherObject.Tag == "canon") Engine.Physics.IgnoreCollision(contact.Collider, contact.Other);
+        if (PassesThrough(contact.OtherObject)) Engine.Physics.IgnoreCollision(contact.Collider, contact.Other);
     }
 
     protected override void OnOverlapBegin(Collider2D other)

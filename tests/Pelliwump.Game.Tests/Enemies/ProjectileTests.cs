@@ -69,6 +69,25 @@ public sealed class ProjectileTests
         Assert.True(b.GetComponent<Moving>()!.Spent);
     }
 
+    /// <summary>Canon shots pass through one another, whichever kinds meet: a canon riding toward its
+    /// own line of fire catches up with its last shot, and the two must not burst at its muzzle.
+    /// (Turret shots still end each other, above.)</summary>
+    [Theory]
+    [InlineData("canonShot", "canonShot", 180f)]
+    [InlineData("canonShot", "canonShotRed", 180f)]
+    [InlineData("canonShotRed", "canonShot", 0f)]
+    public void Canon_shots_pass_through_each_other(string first, string second, float secondHeading)
+    {
+        using var rig = Lane();
+        var a = Fire(rig, ProjectileTemplates.All.First(t => t.Name == first), x: -3f, rotation: 0f);
+        // Head-on, or the same way from the same place a moment later (the slower catches up).
+        var b = Fire(rig, ProjectileTemplates.All.First(t => t.Name == second), x: secondHeading == 0f ? -3.1f : 3f, rotation: secondHeading);
+        rig.Run(1f);
+        Assert.False(a.GetComponent<CanonBullets>()!.Spent);
+        Assert.False(b.GetComponent<CanonBullets>()!.Spent);
+        Assert.True(a.Transform.Position.X > 0f);
+    }
+
     [Theory]
     [InlineData(true, "redBulletLeft", "bulletExplosion")]
     [InlineData(false, "bulletsLeft", "blueEx")]
@@ -222,5 +241,22 @@ public sealed class ProjectileTests
         // Spent, it drifts on unseen until it is put away.
         rig.Steps(1);
         Assert.All(shot.Components.OfType<Pelliwump.Platform.Looks.Drawable2D>().Where(d => d is not Pelliwump.Platform.Looks.ParticleEffect), d => Assert.False(d.Enabled));
+    }
+
+    [Fact]
+    public void Copies_put_away_go_with_their_scene_and_the_next_scene_makes_its_own()
+    {
+        using var rig = Lane("wall");
+        var old = Fire(rig, ProjectileTemplates.canonShot, x: -1f);
+        UntilSpent(rig, old);
+        rig.Run(1f);
+        Assert.True(SpawnPool.IsParked(old));
+        rig.Load(1); // the same level again: a fresh scene
+        Assert.True(old.IsRemoved);
+        var shot = Fire(rig, ProjectileTemplates.canonShot, x: -1f);
+        Assert.NotSame(old, shot);
+        Assert.True(shot.IsAlive);
+        UntilSpent(rig, shot);
+        Assert.True(shot.GetComponent<CanonBullets>()!.Spent);
     }
 }

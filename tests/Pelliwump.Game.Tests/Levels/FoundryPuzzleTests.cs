@@ -48,4 +48,34 @@ public class FoundryPuzzleTests
         }, 90f);
         Assert.Null(escaped);
     }
+
+    /// <summary>The level's own walkthrough up to and including the first line that contains
+    /// <paramref name="through"/>, then <paramref name="then"/>.</summary>
+    private static string Prefix(string level, string through, string then)
+    {
+        var lines = File.ReadAllLines(Path.Combine(AppContext.BaseDirectory, "levels", level + ".walk"));
+        int end = Array.FindIndex(lines, l => l.Contains(through, StringComparison.Ordinal));
+        Assert.True(end >= 0, $"{level}.walk has no line with '{through}'");
+        return string.Join("\n", lines.Take(end + 1)) + "\n" + then;
+    }
+
+    public static TheoryData<string, int, string, string, WalkFailureReason, string> Shot() => new()
+    {
+        // Level 22: up the hall behind the lift's canon instead of up the lane on its barrel's side.
+        { "Level22", 2, "wait 2 ", "path 15.5 3 16.5 2.5 18.2 2.5\npath 24 3.5 24 15.5 timeout 8", WalkFailureReason.RobotLost, "wrecked by 'canonShotRed'" },
+        { "Level22", 1, "wait 2 ", "path 15.5 3 16.5 2.5 18.2 2.5\npath 24 3.5 24 15.5 timeout 8", WalkFailureReason.TimedOut, "the robot is paralysed" },
+        // Level 22: straight down behind the post canon, still in its range.
+        { "Level22", 2, "path 8 9 15 9", "path 13 3 16.5 2.5 timeout 6", WalkFailureReason.TimedOut, "the robot is paralysed" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Shot))]
+    public void The_wrong_side_of_a_canon_is_its_line_of_fire(string level, int difficulty, string through, string then, WalkFailureReason reason, string loss)
+    {
+        var result = OtherWalkthrough.Play(level, difficulty, Prefix(level, through, then));
+        Assert.False(result.CompletionWritten);
+        Assert.Equal(LevelRunStatus.Failed, result.Status);
+        Assert.Equal(reason, result.Failure!.Reason);
+        Assert.Contains(loss, result.Message);
+    }
 }
