@@ -137,6 +137,7 @@ public sealed partial class Objects
     private void SpawnFlash(System.Numerics.Vector3 at)
     {
         var flash = Container.Instance?.telePortEx;
-        if (flash != null) Engine.Spawn(flash, at);
+        // A pooled copy: the flash comes back every time a block rides a pad.
+        if (flash != null) Enemies.SpawnPool.Spawn(Engine, flash, at);
     }
 }
