@@ -51,4 +51,22 @@ public class DeepPuzzleTests
         Assert.True(MathF.Abs(at.Y - stoppedAt.Y) < 1.5f, $"the robot should be held at {what}: {result.Message}");
         Assert.False(result.CompletionWritten);
     }
+
+    public static TheoryData<string, string, string, int, string> Lost() => new()
+    {
+        // Level 29: the shaft portal taken while the red shuttle rests at the shaft's foot, where
+        // the portal lands the robot.
+        { "Level29", "steer 54 2.5", "wait 4.5\nhold 1 0 1.2\nsteer 70 2.5", 1, "red lift" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Lost))]
+    public void The_wrong_moment_is_fatal(string level, string through, string then, int difficulty, string hazard)
+    {
+        var result = OtherWalkthrough.Play(level, difficulty, Prefix(level, through, then));
+        Assert.Equal(LevelRunStatus.Failed, result.Status);
+        Assert.Equal(WalkFailureReason.RobotLost, result.Failure!.Reason);
+        Assert.Contains(hazard, result.Message);
+        Assert.False(result.CompletionWritten);
+    }
 }
