@@ -88,6 +88,28 @@ public sealed class ProjectileTests
         Assert.True(a.Transform.Position.X > 0f);
     }
 
+    /// <summary>Homing shots end on each other and on straight shots: a volley closing on the robot
+    /// thins out where its shots meet rather than arriving as one clump. The robot waits down at
+    /// the lane's west end; the homing shot starts 12 units east of it.</summary>
+    [Theory]
+    [InlineData("seekingShot", "seekingShot", 0.3f, 180f)]     // two of one volley, touching
+    [InlineData("seekingShot", "seekingShotRed", 0.3f, 180f)]
+    [InlineData("seekingShot", "canonShot", -4f, 0f)]          // a straight shot flying into it
+    [InlineData("seekingShotRed", "canonShotRed", -4f, 0f)]
+    public void Homing_shots_end_on_the_canon_shots_they_meet(string first, string second, float secondX, float secondHeading)
+    {
+        using var rig = Lane();
+        rig.Run(0.5f); // the robot settles on the floor
+        float y = rig.Robot.Transform.Position.Y;
+        var a = Fire(rig, ProjectileTemplates.All.First(t => t.Name == first), x: 0f, y: y, rotation: 180f);
+        var b = Fire(rig, ProjectileTemplates.All.First(t => t.Name == second), x: secondX, y: y, rotation: secondHeading);
+        UntilSpent(rig, a, 2f);
+        Assert.True(a.GetComponent<CanonBullets>()!.Spent);
+        Assert.True(b.GetComponent<CanonBullets>()!.Spent);
+        // They ended on each other, far from the robot.
+        Assert.True(a.Transform.Position.X > -6f, $"the homing shot got to x = {a.Transform.Position.X}");
+    }
+
     [Theory]
     [InlineData(true, "redBulletLeft", "bulletExplosion")]
     [InlineData(false, "bulletsLeft", "blueEx")]
