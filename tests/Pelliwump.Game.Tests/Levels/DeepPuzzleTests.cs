@@ -29,6 +29,10 @@ public class DeepPuzzleTests
           new Vector2(80.2f, 4f), "the last leaf" },
         // Level 32: the first gate's leaf stays shut to a robot without the block.
         { "Level32", "", "path 12 3.3 23 3.3 timeout 8", new Vector2(17.1f, 3.3f), "the first leaf" },
+        // Level 33: a plain block fed to the collector does not shut it: it still plugs the shaft.
+        { "Level33", "path 11.4 7.45", "wait 1.5\npath 13 11 13 4 timeout 8", new Vector2(13f, 8.5f), "the collector" },
+        // Level 33: nor does the roaming absorber, carried low over it.
+        { "Level33", "path 11.4 7.45", "wait 1.5\nsteer 5.5 9.6\nattract\nwait 1\nsteer 13 9.6\nwait 3\nrepel\nwait 1\npath 13 11 13 4 timeout 8", new Vector2(13f, 8.5f), "the collector" },
     };
 
     [Theory]
