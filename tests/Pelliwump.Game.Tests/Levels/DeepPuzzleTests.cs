@@ -21,6 +21,13 @@ public class DeepPuzzleTests
 
     public static TheoryData<string, string, string, Vector2, string> HeldBack() => new()
     {
+        // Level 26: the energy block in its pit but the yellow body left on its shelf: the switch
+        // never finds all eight on, and the grate before the time portal stands.
+        { "Level26", "path 6.5 7 11.5 7 11.5 5.5", "repel\nwait 1.5\npath 14 5.5 17 5 19.5 6.5 22 8 25 8 26 7 44 6.5 45 6.5\nwait 4\nsteer 49 6.5 timeout 4",
+          new Vector2(45.7f, 6.5f), "the grate" },
+        // Level 26: the energy block let go on the floor beside its pit rather than over it.
+        { "Level26", "attract", "wait 1.5\npath 6.5 7 8 7 8 5\nrepel\nwait 1.5\npath 14 5.5 17 5 19.5 6.5 22 8 25 8 24.6 6.7\nrepel\nwait 1.5\npath 26 7 44 6.5 45 6.5\nwait 4\nsteer 49 6.5 timeout 4",
+          new Vector2(45.7f, 6.5f), "the grate" },
         // Level 28: down the chimney and along the corridor, the first turret left powered: the
         // robot in its stream is caught.
         { "Level28", "path 16.5 5.5 16.5 12", "path 36.5 17 36.6 9.4\npath 44 9.4 72 9.4 timeout 12",
