@@ -6,11 +6,21 @@
 set -uo pipefail
 export DEBIAN_FRONTEND=noninteractive
 
+if ! command -v dotnet >/dev/null 2>&1; then
+  echo "The .NET 10 SDK is missing on this machine (https://dot.net); install it and run again."
+  exit 1
+fi
+# The packages below are Debian and Ubuntu ones; elsewhere the window tests use the display.
+[ "$(uname -s)" = Linux ] || exit 0
+
 need=()
 command -v xvfb-run >/dev/null 2>&1 && command -v Xvfb >/dev/null 2>&1 || need+=(xvfb)
 command -v xauth >/dev/null 2>&1 || need+=(xauth)
 command -v xdotool >/dev/null 2>&1 || need+=(xdotool)
-has_lib() { { ldconfig -p 2>/dev/null || /sbin/ldconfig -p 2>/dev/null; } | grep -q "$1"; }
+# Read once into a variable: piped into grep -q, ldconfig could die of a broken pipe and, with
+# pipefail, make a library that is there look missing.
+libs=$(ldconfig -p 2>/dev/null || /sbin/ldconfig -p 2>/dev/null || true)
+has_lib() { grep -qF "$1" <<<"$libs"; }
 has_lib "libasound.so.2" || need+=(libasound2)
 has_lib "libGL.so.1" || need+=(libgl1)
 dpkg -s libgl1-mesa-dri >/dev/null 2>&1 || need+=(libgl1-mesa-dri libglx-mesa0)
@@ -19,10 +29,6 @@ for lib in libX11.so.6:libx11-6 libXrandr.so.2:libxrandr2 libXinerama.so.1:libxi
   has_lib "${lib%%:*}" || need+=("${lib##*:}")
 done
 
-if ! command -v dotnet >/dev/null 2>&1; then
-  echo "The .NET 10 SDK is missing on this machine (https://dot.net); install it and run again."
-  exit 1
-fi
 [ ${#need[@]} -eq 0 ] && exit 0
 
 if [ "$(id -u)" -eq 0 ] && command -v apt-get >/dev/null 2>&1; then

@@ -43,6 +43,7 @@ public sealed partial class UIManager
         slideButton(theButton2, HiddenButtonY);
         button3.TweenAnchoredY(ShownButtonY, ButtonSlideSeconds);
         button4.TweenAnchoredY(ShownButtonY, ButtonSlideSeconds);
+        lossPanel?.TweenAnchoredY(ShownButtonY, ButtonSlideSeconds);
         // Keys and gamepads land on "Try again" once it is in view.
         if (button3.GameObject.GetComponentInChildren<Platform.UI.Button>() is { } tryAgain) Engine.UI.Select(tryAgain);
     }

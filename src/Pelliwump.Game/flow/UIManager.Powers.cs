@@ -38,6 +38,9 @@ public sealed partial class UIManager
         spendForPower();
     }
 
+    /// <summary>Shake trauma of the repel blast.</summary>
+    public const float BlastTrauma = 0.3f;
+
     /// <summary>The repel button: ends the magnet, gives steering and weightlessness back (also out
     /// of a paralysis), restores the blue look and spawns the repel blast at the robot. Works in
     /// either mode; does nothing for a lost robot; refused with the no-energy text when
@@ -68,6 +71,8 @@ public sealed partial class UIManager
         robot.parelizedFx.SetActive(false);
         var blast = Container.Instance?.reppelEx;
         if (blast != null) Engine.Spawn(blast, robot.Transform.Position);
+        World.LevelEffects.Of(Engine)?.Blast(robot.Transform.Position2D);
+        World.CameraShake.Add(Engine, BlastTrauma);
         smallJS?.TweenColor(blue, 0.5f);
         bigJS?.TweenColor(transparentBlue, 0.5f);
         spendForPower();

@@ -129,7 +129,11 @@ public sealed partial class UIManager
     {
         button3.TweenAnchoredY(HiddenButtonY, ButtonSlideSeconds);
         button4.TweenAnchoredY(HiddenButtonY, ButtonSlideSeconds);
+        lossPanel?.TweenAnchoredY(LossPanelHiddenY, ButtonSlideSeconds);
     }
+
+    /// <summary>Anchored y of the loss panel while hidden: wholly below the bottom edge.</summary>
+    public const float LossPanelHiddenY = -370f;
 
     /// <summary>Forgets the singleton, so the next test's game manager starts afresh.</summary>
     internal static void ResetForTests() => Instance = null;

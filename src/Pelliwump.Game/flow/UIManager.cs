@@ -74,6 +74,8 @@ public sealed partial class UIManager : Component
     public Image[] languageImages = Array.Empty<Image>();
     public Window pauseWindowMenu = null!;
     public Window firstMenu = null!;
+    /// <summary>The panel behind the loss buttons, sliding with them (scene; optional).</summary>
+    public RectTransform? lossPanel;
     /// <summary>The title card at a level's start and the card at its finish (scene; optional).</summary>
     public LevelCards? levelCards;
     /// <summary>Held for the scene; no operation opens it.</summary>

@@ -8,7 +8,7 @@ using Pelliwump.Game.Maps.Reader;
 namespace Pelliwump.Game.Menus;
 
 /// <summary>
-/// The first menu, shown on the very first launch over the pause window: the title, a short
+/// The first menu, shown on the very first launch over the live cave of the first screen: the title, a short
 /// welcome, the button that starts level 1, the progress panel (to pick a difficulty first) and
 /// the two language buttons, since the first launch starts in Chinese.
 /// </summary>
@@ -19,7 +19,11 @@ public static class FirstMenuBuilder
     /// <summary>Builds the closed first menu on its canvas.</summary>
     public static void Build(RectTransform canvas, UIManager ui, Window progressPanel, Window? options = null)
     {
-        var (window, panel) = Widgets.DialogWindow(canvas, "First Menu", PanelSize, new Color(0.02f, 0.025f, 0.045f, 0.92f));
+        // A light veil only: the cave and the drifting robot behind it stay in sight.
+        var (window, panel) = Widgets.DialogWindow(canvas, "First Menu", PanelSize, new Color(0.02f, 0.025f, 0.045f, 0.25f));
+        panel.GetComponent<Image>()!.Color = MenuStyle.Panel.WithAlpha(0.86f);
+        // To the right, leaving the left of the cave to the drifting robot.
+        panel.AnchorMin = panel.AnchorMax = new Vector2(0.6f, 0.5f);
         ui.firstMenu = window;
 
         var title = UiFactory.CreateText(panel, "Title", Widgets.TopLeft(0f, 60f, PanelSize.X, 140f), MainMenu.Title, MenuStyle.TitleSize);

@@ -12,8 +12,8 @@ namespace Pelliwump.Game.Menus;
 
 /// <summary>
 /// Builds "FirstScene": the persistent objects (the game manager with its whole screen, the audio
-/// manager, the advertising start-up, the container and the frame-rate overlay) and a camera that
-/// gives the menus a dark background until the first level replaces the scene. Every object
+/// manager, the advertising start-up, the container and the frame-rate overlay) and the live cave
+/// behind the first menu, with its camera, until the first level replaces the scene. Every object
 /// follows the singleton rule, so loading the scene again leaves one of each.
 /// </summary>
 public static class FirstSceneBuilder
@@ -49,6 +49,7 @@ public static class FirstSceneBuilder
         // On the container's own canvas, just over the play controls: it lives as long as the container.
         var barCanvas = MenuCanvas.Create(scene, containerObject, "Energy Canvas", MenuCanvas.Hud + 1).RectTransform;
         container.energyBar = StatusBuilder.EnergyBar(barCanvas, ui.blue);
+        ui.firstMenu.GetComponent<HideWhileOpen>()!.Add(barCanvas.GameObject);
 
         var fps = scene.Create("FPS");
         fps.AddComponent<ImmediateLabel>();
@@ -57,6 +58,7 @@ public static class FirstSceneBuilder
         // Not kept across loads: the first level brings its own camera.
         var camera = scene.Create("Menu Camera").AddComponent<Camera2D>();
         camera.BackgroundColor = MenuStyle.World;
+        MenuCave.Build(scene, camera);
     }
 
     private static UIManager BuildGameManager(SceneBuilder scene, GameSettings settings)
@@ -86,9 +88,14 @@ public static class FirstSceneBuilder
         var progress = ProgressPanelBuilder.Build(progressCanvas, ui, settings).GetComponent<Window>()!;
         var options = OptionsWindowBuilder.Build(MenuCanvas.Create(scene, root, "Options Canvas", MenuCanvas.Options).RectTransform);
         var exitCanvas = MenuCanvas.Create(scene, root, "Exit Canvas", MenuCanvas.Exit).RectTransform;
-        PauseWindowBuilder.Build(MenuCanvas.Create(scene, root, "Pause Canvas", MenuCanvas.Pause).RectTransform, ui, progress, diff, lang, options,
-            exitCanvas);
+        var pauseCanvas = MenuCanvas.Create(scene, root, "Pause Canvas", MenuCanvas.Pause);
+        PauseWindowBuilder.Build(pauseCanvas.RectTransform, ui, progress, diff, lang, options, exitCanvas);
         FirstMenuBuilder.Build(MenuCanvas.Create(scene, root, "First Menu Canvas", MenuCanvas.FirstMenu).RectTransform, ui, progress, options);
+        // The first menu stands alone over the live cave: the pause window (open behind it on the
+        // first run) and the play controls are not drawn while it shows.
+        var hides = ui.firstMenu.GameObject.AddComponent<HideWhileOpen>();
+        hides.Add(pauseCanvas.GameObject);
+        hides.Add(hud.GameObject);
 
         OverlayBuilder.Fade(MenuCanvas.Create(scene, root, "Fade Canvas", MenuCanvas.Fade).RectTransform, ui);
         OverlayBuilder.Cards(MenuCanvas.Create(scene, root, "Cards Canvas", MenuCanvas.Cards).RectTransform, ui);

@@ -34,6 +34,7 @@ public static class StatusBuilder
             MenuTexts.NoEnergy, 52f, TextAlignment.MiddleCenter, ui.red);
         ui.noEnergy.Transform.LocalScale = Vector3.Zero;
 
+        ui.lossPanel = LossPanel(hud);
         ui.button3 = LossButton(hud, "Try Again", -190f, MenuTexts.TryAgain, ui, "restart");
         ui.button4 = LossButton(hud, "Level List", 190f, MenuTexts.LevelList, ui, "pauseGame");
     }
@@ -69,6 +70,31 @@ public static class StatusBuilder
         button.Command = MenuCommands.Pause;
         SceneBinding.OnClick(button, ui, "pauseGame");
         return button;
+    }
+
+    /// <summary>Height of the panel behind the loss buttons; it slides in with them from below.</summary>
+    public const float LossPanelHeight = 330f;
+
+    /// <summary>The panel behind the loss buttons: a rounded dark panel with a heading, made before
+    /// the buttons so it is drawn under them; hidden below the bottom edge until the robot is lost.</summary>
+    private static RectTransform LossPanel(RectTransform hud)
+    {
+        var holder = UiFactory.CreateRect(hud, "Loss Panel",
+            RectLayout.At(new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(880f, LossPanelHeight), new Vector2(0.5f, 0f)));
+        var panel = UiFactory.CreateImage(holder, "Panel",
+            RectLayout.At(new Vector2(0.5f, 0f), new Vector2(0f, 40f), new Vector2(880f, 280f), new Vector2(0.5f, 0f)),
+            MenuStyle.DialogPanel.WithAlpha(0.94f), ImageShape.RoundedRectangle);
+        panel.CornerRadius = 40f;
+        var accent = UiFactory.CreateImage(panel.RectTransform, "Accent",
+            RectLayout.At(new Vector2(0.5f, 1f), new Vector2(0f, -8f), new Vector2(160f, 8f), new Vector2(0.5f, 1f)),
+            MenuStyle.Red, ImageShape.RoundedRectangle);
+        accent.CornerRadius = 4f;
+        accent.RaycastTarget = false;
+        Widgets.Label(panel.RectTransform, "Heading",
+            RectLayout.At(new Vector2(0.5f, 1f), new Vector2(0f, -22f), new Vector2(820f, 80f), new Vector2(0.5f, 1f)),
+            MenuTexts.RobotDown, MenuStyle.HeadingSize, TextAlignment.MiddleCenter, MenuStyle.Text);
+        holder.AnchoredY = -LossPanelHeight - 40f;
+        return holder;
     }
 
     private static RectTransform LossButton(RectTransform hud, string name, float x, TextPair caption, UIManager ui, string operation)

@@ -1,5 +1,6 @@
 using Pelliwump.Game.Flow;
 using Pelliwump.Game.Services;
+using Pelliwump.Game.World;
 using Pelliwump.Platform;
 using Pelliwump.Platform.Physics;
 using Pelliwump.Platform.Routines;
@@ -13,6 +14,10 @@ public sealed partial class Player
 {
     /// <summary>Seconds an "attack" contact must last before it paralyses.</summary>
     public const float ParalysisDelay = 0.1f;
+
+    /// <summary>Shake trauma and hit-stop (real seconds) of the wreck and of a paralysis.</summary>
+    public const float WreckTrauma = 0.9f, WreckHitStop = 0.06f;
+    public const float ParalysisTrauma = 0.45f, ParalysisHitStop = 0.04f;
 
     protected override void OnContactBegin(in Contact2D contact)
     {
@@ -67,6 +72,10 @@ public sealed partial class Player
         rigidBody.GravityScale = 1f;
         dead = true;
         movement = false;
+        // The blow: pieces and sparks, a flash, a strong shake and a moment's stop.
+        LevelEffects.Of(Engine)?.Wreck(Transform.Position2D);
+        CameraShake.Add(Engine, WreckTrauma);
+        Engine.Time.RequestHitStop(WreckHitStop);
         InterstitialAds.Request(Engine);
         UIManager.Instance?.loosed();
     }
@@ -89,6 +98,9 @@ public sealed partial class Player
         RepelAura.SetActive(false);
         attrackAura.SetActive(false);
         parelizedFx.SetActive(true);
+        LevelEffects.Of(Engine)?.Paralyse(Transform.Position2D);
+        CameraShake.Add(Engine, ParalysisTrauma);
+        Engine.Time.RequestHitStop(ParalysisHitStop);
         // The bar's displayed value, which may still be running down after a spend.
         float bar = Container.Instance?.energyBar?.Value ?? 0f;
         if (bar <= 0f && !dead)
@@ -114,6 +126,6 @@ public sealed partial class Player
     private void SpawnTeleportFlash()
     {
         var flash = Container.Instance?.telePortEx;
-        if (flash != null) Engine.Spawn(flash, Transform.Position);
+        if (flash != null) Enemies.SpawnPool.Spawn(Engine, flash, Transform.Position);
     }
 }

@@ -30,6 +30,7 @@ public sealed partial class Player
                 case "finish":
                     TakeTrigger(obj);
                     obj.GetComponent<Pelliwump.Game.World.Beacon>()?.Flare();
+                    Pelliwump.Game.World.LevelEffects.Of(Engine)?.Finish(obj.Transform.Position2D);
                     StopSound("magnet");
                     PlaySound("finish");
                     if (collected) Engine.Prefs.Write("art" + LevelNumber + "d" + Engine.Prefs.Read("diff"), 1);
@@ -99,6 +100,7 @@ public sealed partial class Player
 
     private void SpawnEffect(Template? effect, GameObject at)
     {
-        if (effect != null) Engine.Spawn(effect, at.Transform.Position);
+        // Pooled copies: a taken pickup's flash makes no new objects once the level has had one.
+        if (effect != null) Enemies.SpawnPool.Spawn(Engine, effect, at.Transform.Position);
     }
 }

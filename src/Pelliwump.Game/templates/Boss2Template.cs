@@ -21,7 +21,7 @@ namespace Pelliwump.Game.Templates;
 /// <c>bullets</c> (default the canon's paralysing shot).
 /// <para>Local layout, units from the centre: the deck 10.2 × 1.6; on it eight sockets for the
 /// antennas, centres x ±0.725, ±1.9, ±3.1, ±4.275 on the deck's top (y 0.8), between dividers
-/// 0.6 high, with the dome in the middle; under it a cage (inside x −0.7 … 0.7, y −1.9 … −0.8)
+/// 0.6 high (lower ones let an antenna topple off as the ship sets off), with the dome in the middle; under it a cage (inside x −0.7 … 0.7, y −1.9 … −0.8)
 /// that holds whatever the map puts there until the ship shrinks away; the laser and the light
 /// hang below the cage.</para>
 /// </summary>

@@ -51,6 +51,8 @@ public static class DoorTemplates
             ? new[] { new Vector2(-h.X * 0.8f, 0f), new Vector2(h.X * 0.8f, 0f) }
             : new[] { new Vector2(0f, -h.Y * 0.8f), new Vector2(0f, h.Y * 0.8f) };
         EdgeLook.Edge(ctx.Root, seam, loop: false, LeafEdge.WithAlpha(0.5f), ctx.SortingOrder + 1);
+        // Flattened open, it leaves no glowing line across the way.
+        ctx.Root.AddComponent<HideWhenFlat>();
     }
 
     /// <summary>Sparks: bright yellow-white specks that spit out and fall, within a disc of the

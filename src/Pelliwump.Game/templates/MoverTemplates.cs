@@ -14,7 +14,8 @@ namespace Pelliwump.Game.Templates;
 /// The level pieces that move by themselves: shuttling platforms (<c>movingPlatform</c>, a
 /// <see cref="MovingTile"/> between two markers), turning bars (<c>rotatingBar</c> with
 /// <see cref="Rotating"/>, <c>speenBar</c> with <see cref="Speen"/>), pieces circling a marker
-/// (<c>orbiter</c>, <see cref="Orbiting"/>) and pulsing pieces (<c>pulsing</c>,
+/// (<c>orbiter</c>, <see cref="Orbiting"/>; <c>orbitingAbsorber</c>, an absorbing object on an
+/// orbit) and pulsing pieces (<c>pulsing</c>,
 /// <see cref="SizeManipulator"/>). Each is a rectangle or an ellipse of the map. Moving ones
 /// carry a kinematic body, so they push blocks and the robot aside; pulsing ones are fixed and
 /// push by growing. The own property <c>hazard</c> (default false) makes a piece wreck the robot
@@ -35,6 +36,7 @@ public sealed class MoverTemplates : ITemplateFamily
         registry.Add("rotatingBar", ctx => Bar<Rotating>(ctx), HazardProperty, EndHazardProperty, EndKindProperty);
         registry.Add("speenBar", ctx => Bar<Speen>(ctx), HazardProperty, EndHazardProperty, EndKindProperty);
         registry.Add("orbiter", Orbiter, HazardProperty);
+        registry.Add("orbitingAbsorber", OrbitingAbsorber);
         registry.Add("pulsing", Pulsing, HazardProperty);
     }
 
@@ -66,6 +68,19 @@ public sealed class MoverTemplates : ITemplateFamily
     public static void Orbiter(TemplateContext ctx)
     {
         Piece(ctx, kinematic: true);
+        var orbit = ctx.AddBound<Orbiting>();
+        MoverLooks.OrbitPath(ctx, orbit);
+    }
+
+    /// <summary>An absorbing object (swallows the plain blocks that touch it) circling the marker
+    /// <c>pos</c> on a kinematic body, its path drawn like an orbiter's.</summary>
+    public static void OrbitingAbsorber(TemplateContext ctx)
+    {
+        var body = ctx.Root.AddComponent<Rigidbody2D>();
+        body.BodyType = BodyType2D.Kinematic;
+        var objects = MovableTemplate.Build(ctx, "Untagged", DeviceTemplates.AbsorberFill, DeviceTemplates.AbsorberEdge, movable: false);
+        objects.type = 1;
+        objects.yellowAudio = DeviceSounds.AddSource(ctx.Root, SoundNames.Swallow);
         var orbit = ctx.AddBound<Orbiting>();
         MoverLooks.OrbitPath(ctx, orbit);
     }

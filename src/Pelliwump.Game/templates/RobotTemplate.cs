@@ -93,6 +93,8 @@ public static class RobotTemplate
         far.Silhouette = region.Far;
         far.Dust = region.Dust;
         far.Seed = scene.Scene.BuildIndex;
+        obj.AddComponent<CameraShake>();
+        LevelEffects.Build(scene, obj, scene.Scene.BuildIndex);
         if (bounds is { } b && b.Size.X > 0f && b.Size.Y > 0f) camera.Bounds = b;
         return camera;
     }

@@ -60,13 +60,13 @@ public static class MenuTexts
     public static readonly TextPair LevelList = new("Level list", "关卡列表");
 
     // Level cards: the title at a level's start, the card at its finish ({0} the level number,
-    // the time in game seconds with one decimal), the heading over the loss buttons.
+    // the time in game seconds with one decimal), the heading of the panel behind the loss buttons.
     public static readonly TextPair LevelTitle = new("Level {0}", "第{0}关");
     public static readonly TextPair LevelCleared = new("Level {0} cleared", "第{0}关 通过");
     public static readonly TextPair ArtifactFound = new("Artifact found", "找到宝物");
     public static readonly TextPair ArtifactMissed = new("Artifact not found", "未找到宝物");
     public static readonly TextPair TimeTaken = new("Time {0} s", "用时 {0} 秒");
-    public static readonly TextPair Wrecked = new("Wrecked!", "机器人坏了！");
+    public static readonly TextPair RobotDown = new("Robot down!", "机器人倒下了！");
 
     // End screen
     public static readonly TextPair Closing = new(

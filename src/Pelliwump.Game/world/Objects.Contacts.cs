@@ -1,3 +1,4 @@
+using System.Numerics;
 using Pelliwump.Game.Services;
 using Pelliwump.Platform;
 using Pelliwump.Platform.Looks;
@@ -31,7 +32,34 @@ public sealed partial class Objects
             PlayDirect(other.GetComponent<Objects>()?.yellowAudio);
             telePort(other);
         }
-        if (other.Tag == "wall") PlayDirect(hitTargets);
+        if (other.Tag == "wall")
+        {
+            PlayDirect(hitTargets);
+            Slam(contact);
+        }
+    }
+
+    /// <summary>Speed into the wall below which an impact makes no sparks, units per second.</summary>
+    public const float SlamSpeed = 3f;
+
+    /// <summary>Speed into the wall of the hardest slam (full sparks and shake), units per second.</summary>
+    public const float HardSlamSpeed = 9f;
+
+    /// <summary>Most trauma one slam adds to the camera's shake; farther than this from the view's
+    /// centre (world units) a slam shakes nothing.</summary>
+    public const float SlamTrauma = 0.35f, SlamShakeReach = 9f;
+
+    /// <summary>A hard hit of a wall: sparks at the contact and a shake scaled by the impact.</summary>
+    private void Slam(in Contact2D contact)
+    {
+        if (rigidBody == null) return;
+        float into = MathF.Abs(Vector2.Dot(contact.RelativeVelocity, contact.Normal));
+        if (into < SlamSpeed) return;
+        float strength = MathF.Min(1f, (into - SlamSpeed) / (HardSlamSpeed - SlamSpeed));
+        LevelEffects.Of(Engine)?.Sparks(contact.Point, strength);
+        var camera = Camera2D.MainOf(Engine);
+        if (camera != null && Vector2.Distance(camera.Position, contact.Point) < SlamShakeReach)
+            CameraShake.Add(Engine, SlamTrauma * strength);
     }
 
     /// <summary>An absorbing object takes a block: it stops colliding, turns yellow, shrinks to
@@ -114,6 +142,7 @@ public sealed partial class Objects
     private void SpawnFlash(System.Numerics.Vector3 at)
     {
         var flash = Container.Instance?.telePortEx;
-        if (flash != null) Engine.Spawn(flash, at);
+        // A pooled copy: the flash comes back every time a block rides a pad.
+        if (flash != null) Enemies.SpawnPool.Spawn(Engine, flash, at);
     }
 }

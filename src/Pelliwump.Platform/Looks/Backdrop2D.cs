@@ -25,6 +25,9 @@ public sealed class Backdrop2D : Drawable2D
     /// <summary>Varies the shapes from place to place.</summary>
     public int Seed { get; set; }
 
+    /// <summary>Dust drifts on real time rather than the game clock (a screen shown while paused).</summary>
+    public bool UseUnscaledTime { get; set; }
+
     /// <summary>Number of dust motes in view (about). Default 40.</summary>
     public int DustCount { get; set; } = 40;
 }

@@ -62,6 +62,13 @@ public sealed class Camera2D : Component, IOrderedLook
     /// <summary>Current follow speed in world units per second (0 after a snap).</summary>
     public Vector2 Velocity => _velocity;
 
+    /// <summary>A passing offset of the view (a shake), world units: the renderer shows the world
+    /// around <see cref="ViewCenter"/>; following, bounds and the conversions ignore it.</summary>
+    public Vector2 ShakeOffset { get; set; }
+
+    /// <summary>Where the view is centred when drawn: <see cref="Position"/> plus <see cref="ShakeOffset"/>.</summary>
+    public Vector2 ViewCenter => Position + ShakeOffset;
+
     public long Serial { get; }
 
     int IOrderedLook.Order => 0;

@@ -142,6 +142,22 @@ public sealed partial class ParticleEffect : Drawable2D
     /// <summary>Stops emitting, here and in the children; live particles fade out over their lives.</summary>
     public void Stop() => ForEachInHierarchy(GameObject, static e => e.StopSelf());
 
+    /// <summary>The random numbers of this effect, in place of the engine's looks' generator (null: that one).
+    /// Effects that fire on events of their own give them a generator of their own, so that
+    /// whether and how often they fire leaves the game's own sequence alone.</summary>
+    public Randomness.GameRandom? OwnRandom { get; set; }
+
+    /// <summary>Gives birth to <paramref name="count"/> particles at once where the effect is now,
+    /// as a burst would, without starting a cycle: one pre-made effect moved to each place serves
+    /// every spark of a level, with nothing made per use once its array exists.</summary>
+    public void Emit(int count)
+    {
+        if (_particles.Length != _maxParticles) _particles = new Particle[_maxParticles];
+        var gravity = LocalGravity();
+        for (int i = 0; i < count; i++) Spawn(0f, gravity);
+        _hasPlayed = true;
+    }
+
     /// <summary>Removes the live particles, here and in the children; emission goes on if playing.</summary>
     public void Clear() => ForEachInHierarchy(GameObject, static e => e._count = 0);
 

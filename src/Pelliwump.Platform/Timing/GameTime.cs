@@ -49,6 +49,33 @@ public sealed class GameTime
         set => _timeScale = value < 0f || float.IsNaN(value) ? 0f : value;
     }
 
+    /// <summary>Longest hit-stop, real seconds.</summary>
+    public const float MaxHitStop = 0.06f;
+
+    /// <summary>Real seconds of hit-stop asked for and not yet taken by the host.</summary>
+    public float PendingHitStop { get; private set; }
+
+    /// <summary>Asks for a hit-stop: the game clock holds still for this many real seconds (at
+    /// most <see cref="MaxHitStop"/>; a second request while one waits keeps the longer), so a
+    /// blow lands with weight. Only a host that shows the game to a player takes it (through
+    /// <see cref="TakeHitStop"/>); headless runs ignore it, so walkthroughs and tests play the
+    /// same with or without it.</summary>
+    public void RequestHitStop(float realSeconds)
+    {
+        if (!(realSeconds > 0f)) return;
+        PendingHitStop = MathF.Max(PendingHitStop, MathF.Min(realSeconds, MaxHitStop));
+    }
+
+    /// <summary>For the host: how much of a frame of <paramref name="realSeconds"/> the hit-stop
+    /// takes (that much less is handed to the game); the rest of it waits for the next frame.</summary>
+    public float TakeHitStop(float realSeconds)
+    {
+        if (!(realSeconds > 0f) || PendingHitStop <= 0f) return 0f;
+        float taken = MathF.Min(PendingHitStop, realSeconds);
+        PendingHitStop -= taken;
+        return taken;
+    }
+
     /// <summary>Scaled time not yet consumed by physics steps, in seconds.</summary>
     public double Accumulator { get; private set; }
 

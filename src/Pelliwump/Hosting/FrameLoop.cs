@@ -79,8 +79,12 @@ internal sealed class FrameLoop
             if (_driver != null && (driverExit = _driver.BeforeFrame()) != null) break;
             // raylib measured the previous frame (work and pacing wait); the engine clamps long stalls.
             // A driver's frames all last the same, as they would headless.
+            // A hit-stop the game asked for holds its clock for a few frames; a driver's run plays
+            // as it would headless, without.
+            float real = _driver?.FrameSeconds ?? Raylib.GetFrameTime();
+            if (_driver == null) real -= _engine.Time.TakeHitStop(real);
             long engineStart = System.Diagnostics.Stopwatch.GetTimestamp();
-            _engine.Frame(_driver?.FrameSeconds ?? Raylib.GetFrameTime());
+            _engine.Frame(real);
             _loadTimer.FrameDone(System.Diagnostics.Stopwatch.GetElapsedTime(engineStart).TotalMilliseconds, _engine.Log);
 
             bool shoot = scriptShot != null || (_options.ScreenshotPath != null && _engine.Time.UnscaledTime >= _options.ScreenshotAfter);

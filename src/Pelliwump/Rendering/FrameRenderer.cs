@@ -11,11 +11,12 @@ namespace Pelliwump.Desktop.Rendering;
 /// <summary>
 /// Draws one frame of the game into the window's 16:9 picture area:
 /// 1. the world's plain looks, unlit, into the scene picture;
-/// 2. the light map (ambient plus lights, shadows cut from caster outlines) at half size;
-/// 3. the scene multiplied by twice the light map (dithered as it is stored), then the additive
-///    looks on top, unlit;
-/// 4. the glow of the bright parts, blurred and added;
+/// 2. the light map (ambient plus lights, shadows cut from caster outlines) at a quarter size;
+/// 3. the glow: the bright parts of the lit scene and of the additive looks, at a quarter size, blurred;
+/// 4. onto the window in one pass: the scene multiplied by twice the light map (dithered), the
+///    glow added; then the additive looks on top, unlit;
 /// 5. the UI canvases over it, in canvas units scaled to the picture, then immediate labels.
+/// Without the compositing program the lit scene gets a picture of its own first, as before.
 /// Black bars fill the rest of the window.
 /// </summary>
 internal sealed class FrameRenderer : IDisposable
@@ -31,6 +32,8 @@ internal sealed class FrameRenderer : IDisposable
     private readonly Placements _placements;
     private Vector2[] _moved = new Vector2[64];
     private LightDraw[] _lights = new LightDraw[16];
+    private Action<int, int>? _drawGlowing;
+    private WorldView _glowView;
 
     public FrameRenderer(Engine engine, TextPainter text, bool disableShaders)
     {
@@ -50,7 +53,7 @@ internal sealed class FrameRenderer : IDisposable
     public TextPainter Text { get; }
 
     /// <summary>Light level where no light reaches, per channel 0..1.</summary>
-    public Vector3 Ambient { get; set; } = new(0.16f, 0.17f, 0.21f);
+    public Vector3 Ambient { get; set; } = new(0.21f, 0.22f, 0.27f);
 
     /// <summary>Most lights drawn per frame; beyond it the ones of highest priority are kept.</summary>
     public int MaxLights { get; set; } = 32;
@@ -79,12 +82,13 @@ internal sealed class FrameRenderer : IDisposable
 
         var looks = _engine.Looks;
         var cam = looks.MainCamera;
-        var center = cam?.Position ?? Vector2.Zero;
+        var center = cam?.ViewCenter ?? Vector2.Zero;
         float half = cam?.ViewHalfHeight ?? WorldView.DefaultHalfHeight;
         var view = new WorldView(center, half, pw, ph);
         _world.PixelsPerUnit = view.PixelsPerUnit;
         _world.View = view;
         _world.Clock = _engine.Time.Time;
+        _world.UnscaledClock = _engine.Time.UnscaledTime;
         _world.Background = cam?.BackgroundColor ?? GameColor.Black;
 
         Rlgl.DisableBackfaceCulling();
@@ -103,27 +107,56 @@ internal sealed class FrameRenderer : IDisposable
         GatherCasters(looks);
         _lightMap.Render(view, _lights.AsSpan(0, lightCount), _casters, Ambient, Phases);
 
-        // 3. Lit scene, then what glows by itself.
-        var lit = Light(pw, ph);
-        lit.Begin();
-        Raylib.BeginBlendMode(BlendMode.Additive);
-        view.Begin();
-        _world.Draw(looks, additive: true);
-        WorldView.End();
-        Raylib.EndBlendMode();
-        RenderTarget.End();
-        Phases?.Mark(PhaseClock.LitPass);
+        if (_shaders.Composite is { } composite)
+        {
+            // 3. The glow, made from the unlit scene, the light map and the glowing looks, at its small size.
+            bool glow = _glow.AvailableFromScene;
+            _glowView = view;
+            if (glow) _glow.RenderFromScene(_scene, _lightMap.Result, _drawGlowing ??= DrawGlowing);
+            Phases?.Mark(PhaseClock.Glow);
 
-        // 4. Glow.
-        _glow.Render(lit);
-        Phases?.Mark(PhaseClock.Glow);
+            // 4. Onto the window in one pass: the scene lit by the map, the glow added.
+            bindTarget?.Invoke();
+            Raylib.ClearBackground(RlColor.Black);
+            Raylib.BeginShaderMode(composite);
+            var glowPicture = glow ? _glow.Picture.Texture.Texture : _lightMap.Result.Texture.Texture;
+            _shaders.SetComposite(_lightMap.Result.Texture.Texture, glowPicture, glow ? _glow.Strength : 0f);
+            _scene.DrawTo(box.X, box.Y, box.Width, box.Height, RlColor.White);
+            Raylib.EndShaderMode();
+            Phases?.Mark(PhaseClock.Window);
 
-        // 5. Onto the window.
-        bindTarget?.Invoke();
-        Raylib.ClearBackground(RlColor.Black);
-        lit.DrawTo(box.X, box.Y, box.Width, box.Height, RlColor.White);
-        _glow.DrawOver(box.X, box.Y, box.Width, box.Height);
-        Phases?.Mark(PhaseClock.Window);
+            // 5. What glows by itself, unlit, straight onto the window.
+            Raylib.BeginBlendMode(BlendMode.Additive);
+            view.BeginInRect(box.X, box.Y, box.Width, box.Height);
+            _world.Draw(looks, additive: true);
+            WorldView.End();
+            Raylib.EndBlendMode();
+            Phases?.Mark(PhaseClock.Glowing);
+        }
+        else
+        {
+            // 3. Lit scene, then what glows by itself.
+            var lit = Light(pw, ph);
+            lit.Begin();
+            Raylib.BeginBlendMode(BlendMode.Additive);
+            view.Begin();
+            _world.Draw(looks, additive: true);
+            WorldView.End();
+            Raylib.EndBlendMode();
+            RenderTarget.End();
+            Phases?.Mark(PhaseClock.LitPass);
+
+            // 4. Glow.
+            _glow.Render(lit);
+            Phases?.Mark(PhaseClock.Glow);
+
+            // 5. Onto the window.
+            bindTarget?.Invoke();
+            Raylib.ClearBackground(RlColor.Black);
+            lit.DrawTo(box.X, box.Y, box.Width, box.Height, RlColor.White);
+            _glow.DrawOver(box.X, box.Y, box.Width, box.Height);
+            Phases?.Mark(PhaseClock.Window);
+        }
         Ui.Draw(box);
         DrawOverlay?.Invoke(box);
         _world.EndFrame();
@@ -145,7 +178,7 @@ internal sealed class FrameRenderer : IDisposable
             _lit.Begin();
             Raylib.ClearBackground(RlColor.Black);
             Raylib.BeginShaderMode(program);
-            _shaders.SetLightMap(_lightMap.Map.Texture.Texture);
+            _shaders.SetLightMap(_lightMap.Result.Texture.Texture);
             _scene.DrawTo(0, 0, pw, ph, RlColor.White);
             Raylib.EndShaderMode();
             RenderTarget.End();
@@ -154,10 +187,19 @@ internal sealed class FrameRenderer : IDisposable
         _scene.Begin();
         Rlgl.SetBlendFactors(GlConstants.DstColor, GlConstants.SrcColor, GlConstants.FuncAdd);
         Raylib.BeginBlendMode(BlendMode.Custom);
-        _lightMap.Map.DrawTo(0, 0, pw, ph, RlColor.White);
+        _lightMap.Result.DrawTo(0, 0, pw, ph, RlColor.White);
         Raylib.EndBlendMode();
         RenderTarget.End();
         return _scene;
+    }
+
+    /// <summary>The glowing looks alone into the glow's small picture (its size given).</summary>
+    private void DrawGlowing(int width, int height)
+    {
+        var view = _glowView.Resized(width, height);
+        view.Begin();
+        _world.Draw(_engine.Looks, additive: true);
+        WorldView.End();
     }
 
     private int GatherLights(LooksRegistry looks)

@@ -12,9 +12,9 @@ namespace Pelliwump.Desktop.Rendering;
 /// </summary>
 internal sealed partial class PhaseClock
 {
-    public static readonly string[] Names = ["scene", "light map", "light map blur", "lit pass", "glow", "window", "ui", "present"];
+    public static readonly string[] Names = ["scene", "light map", "light map blur", "lit pass", "glow", "window", "glowing looks", "ui", "present"];
 
-    public const int Scene = 0, LightMap = 1, LightBlur = 2, LitPass = 3, Glow = 4, Window = 5, Ui = 6, Present = 7;
+    public const int Scene = 0, LightMap = 1, LightBlur = 2, LitPass = 3, Glow = 4, Window = 5, Glowing = 6, Ui = 7, Present = 8;
 
     private readonly double[][] _ms;
     private readonly double[] _current = new double[Names.Length];

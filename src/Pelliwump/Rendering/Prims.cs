@@ -135,6 +135,22 @@ internal static class Prims
         Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
     }
 
+    /// <summary>A square whose texture coordinates run from <paramref name="u0"/> to u0 + 1 across
+    /// and 0 to 1 down, for programs that tell shapes of one batch apart by them (the plain lights).</summary>
+    public static void TaggedRect(uint textureId, Vector2 min, Vector2 max, RlColor color, float u0)
+    {
+        Rlgl.SetTexture(textureId);
+        Reserve(6);
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+        Rlgl.TexCoord2f(u0, 0); Rlgl.Vertex2f(min.X, min.Y);
+        Rlgl.TexCoord2f(u0, 1); Rlgl.Vertex2f(min.X, max.Y);
+        Rlgl.TexCoord2f(u0 + 1, 1); Rlgl.Vertex2f(max.X, max.Y);
+        Rlgl.TexCoord2f(u0 + 1, 0); Rlgl.Vertex2f(max.X, min.Y);
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
     /// <summary>A segment whose colour runs from <paramref name="ca"/> at a to <paramref name="cb"/> at b.</summary>
     public static void SegmentGradient(Vector2 a, Vector2 b, float width, RlColor ca, RlColor cb)
     {

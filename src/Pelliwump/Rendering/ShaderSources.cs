@@ -100,4 +100,101 @@ internal static class ShaderSources
             finalColor = vec4(scene * light * 2.0 + vec3(n / 255.0), 1.0);
         }
         """;
+
+    /// <summary>Most plain lights drawn in one batch by <see cref="Lights"/>.</summary>
+    public const int BatchedLights = 32;
+
+    /// <summary>Every plain light of the frame in one draw: light i's square carries texture
+    /// coordinates 2i..2i+1 across and 0..1 down, so the program finds its fall-off (inner
+    /// fraction, exponent, strength) in <c>lightParams[i]</c>; the fall-off is the one of
+    /// <see cref="Light"/>.</summary>
+    public const string Lights = """
+        #version 330
+        in vec2 fragTexCoord;
+        in vec4 fragColor;
+        uniform vec3 lightParams[32]; // inner fraction, exponent, strength
+        out vec4 finalColor;
+        void main()
+        {
+            int i = clamp(int(floor(fragTexCoord.x * 0.5)), 0, 31);
+            vec3 p = lightParams[i];
+            vec2 uv = vec2(fragTexCoord.x - 2.0 * float(i), fragTexCoord.y);
+            float d = length(uv * 2.0 - 1.0);
+            float inner = clamp(p.x, 0.0, 0.999);
+            float t = clamp((d - inner) / (1.0 - inner), 0.0, 1.0);
+            float k = pow(1.0 - t, max(p.y, 0.05));
+            k = k * k * (3.0 - 2.0 * k); // soften the rim
+            finalColor = vec4(fragColor.rgb * k * p.z, 1.0);
+        }
+        """;
+
+    /// <summary>The bright parts of the lit scene for the glow, at its own small size: the unlit
+    /// picture times twice the light map plus the glowing looks drawn alone (<c>glowing</c>), as
+    /// the lit picture held them, kept where brighter than <c>threshold</c> as
+    /// <see cref="BrightPass"/> keeps them.</summary>
+    public const string BrightLit = """
+        #version 330
+        in vec2 fragTexCoord;
+        in vec4 fragColor;
+        uniform sampler2D texture0;
+        uniform sampler2D lightMap;
+        uniform sampler2D glowing;
+        uniform float threshold;
+        out vec4 finalColor;
+        void main()
+        {
+            vec3 c = min(texture(texture0, fragTexCoord).rgb * texture(lightMap, fragTexCoord).rgb * 2.0, 1.0);
+            c = min(c + texture(glowing, fragTexCoord).rgb, 1.0);
+            float l = max(max(c.r, c.g), c.b);
+            float k = smoothstep(threshold, 1.0, l);
+            finalColor = vec4(c * k, 1.0);
+        }
+        """;
+
+    /// <summary>The frame onto the window in one pass: the unlit picture times twice the light map
+    /// (dithered as <see cref="Lit"/> does) plus the glow at <c>glowStrength</c>.</summary>
+    public const string Composite = """
+        #version 330
+        in vec2 fragTexCoord;
+        in vec4 fragColor;
+        uniform sampler2D texture0;
+        uniform sampler2D lightMap;
+        uniform sampler2D glow;
+        uniform float glowStrength;
+        out vec4 finalColor;
+        // Interleaved gradient noise: a fixed pattern without the sine the lit program's hash
+        // pays for at every pixel; two of them make the same triangular dither.
+        float ign(vec2 p) { return fract(52.9829189 * fract(dot(p, vec2(0.06711056, 0.00583715)))); }
+        void main()
+        {
+            vec3 scene = texture(texture0, fragTexCoord).rgb;
+            vec3 light = texture(lightMap, fragTexCoord).rgb;
+            float n = ign(gl_FragCoord.xy) + ign(gl_FragCoord.xy + vec2(17.0, 5.0)) - 1.0;
+            vec3 lit = clamp(scene * light * 2.0 + vec3(n / 255.0), 0.0, 1.0);
+            finalColor = vec4(lit + texture(glow, fragTexCoord).rgb * glowStrength, 1.0);
+        }
+        """;
+
+    /// <summary>The nine-tap Gaussian of <see cref="Blur"/> across and down at once: 25 taps at
+    /// the products of its offsets (<c>direction</c> holds the texel steps across and down)
+    /// with the products of its weights, which is the two passes' blur in one.</summary>
+    public const string Blur2D = """
+        #version 330
+        in vec2 fragTexCoord;
+        in vec4 fragColor;
+        uniform sampler2D texture0;
+        uniform vec2 direction;
+        out vec4 finalColor;
+        const float offsets[5] = float[](-3.230769, -1.384615, 0.0, 1.384615, 3.230769);
+        const float weights[5] = float[](0.070270, 0.316216, 0.227027, 0.316216, 0.070270);
+        void main()
+        {
+            vec3 sum = vec3(0.0);
+            for (int j = 0; j < 5; j++)
+                for (int i = 0; i < 5; i++)
+                    sum += texture(texture0, fragTexCoord + vec2(offsets[i] * direction.x, offsets[j] * direction.y)).rgb
+                           * (weights[i] * weights[j]);
+            finalColor = vec4(sum, 1.0);
+        }
+        """;
 }

@@ -34,8 +34,9 @@ internal sealed class WorldPainter : IDisposable
     /// <summary>The view being drawn, for the far background.</summary>
     public WorldView View { get; set; }
 
-    /// <summary>Game clock, seconds, for the far background's dust.</summary>
+    /// <summary>Game clock and real clock, seconds, for the far background's dust.</summary>
     public double Clock { get; set; }
+    public double UnscaledClock { get; set; }
 
     /// <summary>The clear colour behind the world, for the far background's farther layer.</summary>
     public GameColor Background { get; set; }
@@ -54,7 +55,7 @@ internal sealed class WorldPainter : IDisposable
                 case ShapeSprite s: DrawSprite(s); break;
                 case LineRenderer l: DrawLine(l); break;
                 case ParticleEffect p: DrawParticles(p); break;
-                case Backdrop2D b: BackdropPainter.Draw(b, View, Background, Clock, _dot.Id); break;
+                case Backdrop2D b: BackdropPainter.Draw(b, View, Background, b.UseUnscaledTime ? UnscaledClock : Clock, _dot.Id); break;
             }
         }
     }

@@ -68,6 +68,18 @@ public readonly record struct WorldView(Vector2 Center, float HalfHeight, int Ta
         Rlgl.Translatef(-Center.X, -Center.Y, 0f);
     }
 
+    /// <summary>Starts drawing the same view in world units into a rectangle of the current
+    /// target (the letterbox of the window, in its units); pair with <see cref="End"/>.</summary>
+    public void BeginInRect(float x, float y, float width, float height)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.PushMatrix();
+        float ppu = HalfHeight > 0f ? height / (2f * HalfHeight) : 1f;
+        Rlgl.Translatef(x + width * 0.5f, y + height * 0.5f, 0f);
+        Rlgl.Scalef(ppu, -ppu, 1f);
+        Rlgl.Translatef(-Center.X, -Center.Y, 0f);
+    }
+
     public static void End()
     {
         Rlgl.DrawRenderBatchActive();

@@ -51,6 +51,11 @@ public class SoundFingerprintTests : IClassFixture<BuiltBank>
         { "ambientMachine", "DF9992E410686164" },
         { "ambientDrips", "C3F7644357F42A0D" },
         { "platformHum", "AE937330F3F92A70" },
+        { "bossCharge", "D02E4C20B0C4C274" },
+        { "bossClank", "B0DCB307FF845621" },
+        { "bossEngine", "BBA11872F469995D" },
+        { "bossHalt", "1CB656A68CCE42C8" },
+        { "switchChime", "02B8C0A3734E9B29" },
     };
 
     [Theory]

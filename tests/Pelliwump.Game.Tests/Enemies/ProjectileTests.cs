@@ -105,6 +105,28 @@ public sealed class ProjectileTests
         Assert.True(a.Transform.Position.X > 0f);
     }
 
+    /// <summary>Homing shots end on each other and on straight shots: a volley closing on the robot
+    /// thins out where its shots meet rather than arriving as one clump. The robot waits down at
+    /// the lane's west end; the homing shot starts 12 units east of it.</summary>
+    [Theory]
+    [InlineData("seekingShot", "seekingShot", 0.3f, 180f)]     // two of one volley, touching
+    [InlineData("seekingShot", "seekingShotRed", 0.3f, 180f)]
+    [InlineData("seekingShot", "canonShot", -4f, 0f)]          // a straight shot flying into it
+    [InlineData("seekingShotRed", "canonShotRed", -4f, 0f)]
+    public void Homing_shots_end_on_the_canon_shots_they_meet(string first, string second, float secondX, float secondHeading)
+    {
+        using var rig = Lane();
+        rig.Run(0.5f); // the robot settles on the floor
+        float y = rig.Robot.Transform.Position.Y;
+        var a = Fire(rig, ProjectileTemplates.All.First(t => t.Name == first), x: 0f, y: y, rotation: 180f);
+        var b = Fire(rig, ProjectileTemplates.All.First(t => t.Name == second), x: secondX, y: y, rotation: secondHeading);
+        UntilSpent(rig, a, 2f);
+        Assert.True(a.GetComponent<CanonBullets>()!.Spent);
+        Assert.True(b.GetComponent<CanonBullets>()!.Spent);
+        // They ended on each other, far from the robot.
+        Assert.True(a.Transform.Position.X > -6f, $"the homing shot got to x = {a.Transform.Position.X}");
+    }
+
     [Theory]
     [InlineData(true, "redBulletLeft", "bulletExplosion")]
     [InlineData(false, "bulletsLeft", "blueEx")]
@@ -258,5 +280,22 @@ public sealed class ProjectileTests
         // Spent, it drifts on unseen until it is put away.
         rig.Steps(1);
         Assert.All(shot.Components.OfType<Pelliwump.Platform.Looks.Drawable2D>().Where(d => d is not Pelliwump.Platform.Looks.ParticleEffect), d => Assert.False(d.Enabled));
+    }
+
+    [Fact]
+    public void Copies_put_away_go_with_their_scene_and_the_next_scene_makes_its_own()
+    {
+        using var rig = Lane("wall");
+        var old = Fire(rig, ProjectileTemplates.canonShot, x: -1f);
+        UntilSpent(rig, old);
+        rig.Run(1f);
+        Assert.True(SpawnPool.IsParked(old));
+        rig.Load(1); // the same level again: a fresh scene
+        Assert.True(old.IsRemoved);
+        var shot = Fire(rig, ProjectileTemplates.canonShot, x: -1f);
+        Assert.NotSame(old, shot);
+        Assert.True(shot.IsAlive);
+        UntilSpent(rig, shot);
+        Assert.True(shot.GetComponent<CanonBullets>()!.Spent);
     }
 }

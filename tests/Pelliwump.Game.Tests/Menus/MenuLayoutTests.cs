@@ -79,11 +79,13 @@ public class MenuLayoutTests
     }
 
     [Theory]
-    [InlineData("Pause Window")]
-    [InlineData("Progress Panel")]
-    [InlineData("First Menu")]
-    [InlineData("Exit Confirmation")]
-    public void Windows_are_centred_over_a_translucent_backdrop_and_their_controls_fit_without_overlapping(string window)
+    [InlineData("Pause Window", 960f, 0.5f, 0.95f)]
+    [InlineData("Progress Panel", 960f, 0.5f, 0.95f)]
+    // The first menu stands right of centre over a light veil: the live cave shows beside and through it.
+    [InlineData("First Menu", 1152f, 0.1f, 0.4f)]
+    [InlineData("Exit Confirmation", 960f, 0.5f, 0.95f)]
+    public void Windows_are_centred_over_a_translucent_backdrop_and_their_controls_fit_without_overlapping(string window,
+        float centreX, float veilMin, float veilMax)
     {
         var (game, _) = Loaded();
         var obj = Find(game.Engine, window);
@@ -92,9 +94,9 @@ public class MenuLayoutTests
         var panel = Rect(Find(game.Engine, window + "/Panel")).Rect;
 
         Assert.Equal(new UiRect(0, 0, 1920, 1080), Rect(obj).Rect);
-        Assert.InRange(backdrop.Color.A, 0.5f, 0.95f);
+        Assert.InRange(backdrop.Color.A, veilMin, veilMax);
         Assert.True(backdrop.RaycastTarget);
-        Assert.Equal(960f, panel.Center.X, 1);
+        Assert.Equal(centreX, panel.Center.X, 1);
         Assert.Equal(540f, panel.Center.Y, 1);
 
         // Controls outside the scrolled list, which clips its own.
@@ -133,6 +135,7 @@ public class MenuLayoutTests
     public void The_button_sparks_play_on_the_canvas_and_fade_away()
     {
         var (game, ui) = Loaded();
+        ui.firstMenu.CloseWindow(); // the play controls show once the first menu is gone
         ui.button1.AnchoredY = 0f;
         var mirror = ui.orangeParticleButton.GetComponent<UiParticles>()!;
         Assert.False(ui.orangeParticleButton.Visible); // drawn by the canvas, not the world

@@ -226,3 +226,47 @@ public class ParticleEffectTests
         Assert.True(spark.IsRemoved);
     }
 }
+
+public class ParticleEmitNowTests
+{
+    [Fact]
+    public void Emit_gives_birth_at_once_where_the_effect_is_and_an_own_generator_leaves_the_engine_sequence_alone()
+    {
+        var quiet = new Engine(new EngineOptions { Seed = 7 });
+        var loud = new Engine(new EngineOptions { Seed = 7 });
+        var host = new HeadlessHost(loud, 0.02f);
+        var fx = new ParticleEffect { PlayOnAwake = false, Looping = false, EmissionRate = 0f, StartLifetime = 1f, MaxParticles = 16,
+            OwnRandom = new Randomness.GameRandom(3) };
+        var obj = loud.CreateObject("fx");
+        obj.AddComponent(fx);
+        obj.Transform.Position = new Vector3(4f, -2f, 0f);
+        host.Step();
+
+        fx.Emit(5);
+        Assert.Equal(5, fx.ParticleCount);
+        foreach (ref readonly var p in fx.Particles) Assert.Equal(new Vector2(4f, -2f), p.Position);
+        fx.Emit(50); // more than it holds: the rest are dropped
+        Assert.Equal(16, fx.ParticleCount);
+        host.Run(1.1f);
+        Assert.Equal(0, fx.ParticleCount);
+        Assert.False(fx.IsPlaying); // it never started a cycle
+        // The engine's numbers are those of an engine that never emitted.
+        Assert.Equal(quiet.Random.NextUInt(), loud.Random.NextUInt());
+    }
+
+    [Fact]
+    public void Effects_draw_on_the_looks_generator_so_the_games_numbers_do_not_depend_on_how_many_sparks_fly()
+    {
+        var quiet = new Engine(new EngineOptions { Seed = 7 });
+        var loud = new Engine(new EngineOptions { Seed = 7 });
+        var host = new HeadlessHost(loud, 0.02f);
+        var fx = new ParticleEffect { Looping = true, EmissionRate = 200f, StartLifetime = 0.5f, MaxParticles = 64,
+            StartSpeed = new FloatRange(1f, 3f) };
+        loud.CreateObject("fx").AddComponent(fx);
+        uint looksBefore = new Engine(new EngineOptions { Seed = 7 }).LooksRandom.NextUInt();
+        host.Run(1f);
+        Assert.True(fx.ParticleCount > 0);
+        Assert.Equal(quiet.Random.NextUInt(), loud.Random.NextUInt());
+        Assert.NotEqual(looksBefore, loud.LooksRandom.NextUInt()); // the sparks did draw numbers, from their own stream
+    }
+}
