@@ -4,10 +4,10 @@ using Pelliwump.Game.Walkthroughs;
 namespace Pelliwump.Game.Tests.Levels;
 
 /// <summary>
-/// The puzzles of the deep levels hold: the wrong approach to each way on gets nowhere. Every case
+/// The puzzles of levels 28, 29 and 31 hold: the wrong approach to each way on gets nowhere. Every case
 /// plays the level's own map with its own walkthrough up to a marked line, and then the wrong thing.
 /// </summary>
-public class DeepPuzzleTests
+public class DeepJourneyPuzzleTests
 {
     /// <summary>The level's own walkthrough up to and including the first line that contains
     /// <paramref name="through"/>, then <paramref name="then"/>.</summary>
@@ -57,6 +57,10 @@ public class DeepPuzzleTests
         // Level 29: the shaft portal taken while the red shuttle rests at the shaft's foot, where
         // the portal lands the robot.
         { "Level29", "steer 54 2.5", "wait 4.5\nhold 1 0 1.2\nsteer 70 2.5", 1, "red lift" },
+        // Level 31: straight at the first red plug without waiting for it to shrink.
+        { "Level31", "steer 17.40 3.45", "wait 0.4\npath 19.50 3.45 21.40 3.45", 1, "red plug" },
+        // Level 31: out from under the first spinner's roof at once, into its sweep.
+        { "Level31", "steer 45.5 7.45", "wait 1.2\npath 55.00 7.45", 1, "spinner" },
     };
 
     [Theory]
