@@ -17,7 +17,10 @@ need=()
 command -v xvfb-run >/dev/null 2>&1 && command -v Xvfb >/dev/null 2>&1 || need+=(xvfb)
 command -v xauth >/dev/null 2>&1 || need+=(xauth)
 command -v xdotool >/dev/null 2>&1 || need+=(xdotool)
-has_lib() { { ldconfig -p 2>/dev/null || /sbin/ldconfig -p 2>/dev/null; } | grep -q "$1"; }
+# Read once into a variable: piped into grep -q, ldconfig could die of a broken pipe and, with
+# pipefail, make a library that is there look missing.
+libs=$(ldconfig -p 2>/dev/null || /sbin/ldconfig -p 2>/dev/null || true)
+has_lib() { grep -qF "$1" <<<"$libs"; }
 has_lib "libasound.so.2" || need+=(libasound2)
 has_lib "libGL.so.1" || need+=(libgl1)
 dpkg -s libgl1-mesa-dri >/dev/null 2>&1 || need+=(libgl1-mesa-dri libglx-mesa0)

@@ -100,18 +100,22 @@ internal static class Program
         return host.Run();
     }
 
-    /// <summary>Once the loading screen is up (the first frame drawn), makes the code a level
-    /// load runs ready on a worker thread, so the first level loads as quickly as the next ones.</summary>
+    /// <summary>Once the loading screen is up (its first frame drawn, so the warm-up does not
+    /// hold up the first picture), makes the code a level load runs ready on a worker thread, so
+    /// the first level loads as quickly as the next ones.</summary>
     private static void WarmUpBehindLoadingScreen(Engine engine)
     {
-        void OnLoaded(Pelliwump.Platform.Scenes.Scene loaded)
+        int frames = 0;
+        void OnFrame()
         {
-            engine.Scenes.Loaded -= OnLoaded;
+            // The engine's second frame: the first one's picture has been drawn.
+            if (++frames < 2) return;
+            engine.FrameEnded -= OnFrame;
             LevelWarmUp.Start().ContinueWith(t => engine.Log.Info(t.IsCompletedSuccessfully
                 ? $"Level code warmed up: {t.Result.Methods} methods in {t.Result.Took.TotalMilliseconds:F0} ms"
                 : $"Level warm-up stopped: {t.Exception?.GetBaseException().Message}"), TaskScheduler.Default);
         }
-        engine.Scenes.Loaded += OnLoaded;
+        engine.FrameEnded += OnFrame;
     }
 
     /// <summary>Once the game manager has started, loads the asked-for scene through it (behind its

@@ -2,6 +2,7 @@
 //   dotnet run -c Release --project tools/map-fuzz -- [--count 3000] [--minutes M] [--seed 1]
 //        [--corpus DIR]... [--out DIR] [--timeout-ms 5000] [--max-map-mb 512] [--max-memory-mb 2048]
 //        [--build-all]   (build every object with the game's templates, not only walls and blocks)
+//        [--save N]      (only write map N of the seed's run to the output folder, to look at)
 // A fault (another exception, a template failing on what the loader let through, a message of more
 // than one line), a map taking longer than the timeout, or memory past a bound stops the run with
 // exit code 1 and leaves the map in the output folder (default: a folder under /tmp). Nothing is
@@ -9,7 +10,7 @@
 using System.Diagnostics;
 using Pelliwump.MapFuzz;
 
-int count = 3000, seed = 1, timeoutMs = 5000, maxMapMb = 512, maxMemoryMb = 2048;
+int count = 3000, seed = 1, timeoutMs = 5000, maxMapMb = 512, maxMemoryMb = 2048, save = -1;
 double minutes = 0;
 var corpus = new List<string>();
 string output = Path.Combine(Path.GetTempPath(), "pelliwump-map-fuzz");
@@ -27,6 +28,7 @@ for (int i = 0; i < args.Length; i++)
         case "--max-map-mb": maxMapMb = int.Parse(value); i++; break;
         case "--max-memory-mb": maxMemoryMb = int.Parse(value); i++; break;
         case "--build-all": FuzzRun.BuildAll = true; break;
+        case "--save": save = int.Parse(value); i++; break;
         default:
             Console.Error.WriteLine($"map-fuzz: unknown argument '{args[i]}'");
             return 2;
@@ -49,6 +51,17 @@ Directory.CreateDirectory(output);
 string folder = Corpus.TilesetFolder(corpus, output);
 
 var mutator = new Mutator(seed, seeds);
+if (save >= 0)
+{
+    for (int n = 0; n < save; n++) mutator.Next();
+    string saved = Path.Combine(output, $"seed{seed}-map{save}.tmj");
+    File.WriteAllBytes(saved, mutator.Next());
+    Console.WriteLine($"map-fuzz: map {save} of seed {seed} is in {saved}");
+    return 0;
+}
+// The number of the map being fed, so that a run the process itself dies in (a stack overflow
+// cannot be caught) can be repeated with --save.
+string last = Path.Combine(output, "last-map.txt");
 var stats = new FuzzStats();
 var deadline = minutes > 0 ? Stopwatch.StartNew() : null;
 Console.WriteLine($"map-fuzz: seed {seed}, {seeds.Count} seed maps, " +
@@ -67,6 +80,7 @@ var worker = new Thread(() =>
         if (deadline != null && deadline.Elapsed.TotalMinutes >= minutes) break;
         byte[] map = mutator.Next();
         current = map;
+        File.WriteAllText(last, $"seed {seed} map {n}\n");
         Volatile.Write(ref index, n);
         Volatile.Write(ref startedAt, clock.ElapsedTicks);
         var outcome = FuzzRun.Feed(map, folder);

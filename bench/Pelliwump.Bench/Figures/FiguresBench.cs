@@ -145,6 +145,7 @@ internal static class FiguresBench
             .Where(n => File.Exists(Walkthrough.PathBeside(runner.MapPathOf(n))))
             .OrderBy(n => n == "Test" ? int.MaxValue : GameWalkView.LevelNumber(n)).ToList();
         var lines = new List<string>();
+        var failed = new List<string>();
         double worst = 0;
         long allocatingFrames = 0, frames = 0, most = 0;
         foreach (var scene in scenes)
@@ -152,7 +153,15 @@ internal static class FiguresBench
             var cells = new List<string>();
             for (int d = 0; d < 3; d++)
             {
-                var f = PlayBench.Measure(runner, scene, d, runs: 1);
+                PlayBench.Figures f;
+                try { f = PlayBench.Measure(runner, scene, d, runs: 1); }
+                catch (InvalidOperationException ex)
+                {
+                    // A walkthrough that does not finish its level says so in its cell; the rest go on.
+                    failed.Add(ex.Message);
+                    cells.Add("walkthrough failed");
+                    continue;
+                }
                 worst = Math.Max(worst, f.BytesPerFrame);
                 allocatingFrames += f.AllocatingFrames;
                 frames += f.Bytes.Count;
@@ -163,11 +172,13 @@ internal static class FiguresBench
             Console.WriteLine($"figures: play {scene}: {string.Join(", ", cells)}");
         }
         rows.Add(("bytes allocated per frame of steady play, worst level × difficulty (bench play)", "0 B",
-            $"{worst:0.0} B; {allocatingFrames} of {frames} frames allocated, the most {most:N0} B"));
+            $"{worst:0.0} B; {allocatingFrames} of {frames} frames allocated, the most {most:N0} B" +
+            (failed.Count > 0 ? $"; {failed.Count} walkthroughs failed and are left out" : "")));
         Console.WriteLine();
         Console.WriteLine("| level | easy | medium | hard |");
         Console.WriteLine("|---|---|---|---|");
         foreach (var line in lines) Console.WriteLine(line);
+        foreach (var problem in failed) Console.WriteLine($"  walkthrough failed: {problem}");
     }
 
     private static Settings Parse(string[] args)

@@ -8,7 +8,7 @@ namespace Pelliwump.Game.Enemies;
 /// <summary>
 /// What the first boss shows and sounds like as its power changes: one green lamp lit per
 /// energy block in its hopper, the furnace glow and the engine's chug while it runs, sparks and
-/// a clank where a block is pulled out, and when the last one goes a burst, the power-down and
+/// a clank and a small shake where a block is pulled out, and when the last one goes a burst, the power-down and
 /// the <see cref="BossMoment"/>. Every part is optional; sounds play only while the "sound"
 /// setting is 1 (the engine's loop is muted, not stopped, while it is off).
 /// </summary>
@@ -16,6 +16,9 @@ public sealed class Boss1Looks : Component
 {
     /// <summary>Game seconds after the start during which blocks settling in make no sound.</summary>
     public const float SettleSeconds = 0.5f;
+
+    /// <summary>Trauma of the camera's shake when a boss loses a part.</summary>
+    public const float HurtShake = 0.3f;
 
     public static readonly Color LampOn = new(0.45f, 1f, 0.55f, 1f);
     public static readonly Color LampOff = new(0.16f, 0.10f, 0.07f, 1f);
@@ -103,6 +106,7 @@ public sealed class Boss1Looks : Component
     {
         if (sparks != null && !block.IsRemoved) Engine.Spawn(sparks, block.Transform.Position);
         PlayOnce(clank);
+        World.CameraShake.Add(Engine, HurtShake);
     }
 
     /// <summary>The last block is gone: the burst, the power-down and the moment. A boss that

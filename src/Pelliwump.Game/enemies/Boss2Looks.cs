@@ -78,6 +78,7 @@ public sealed class Boss2Looks : Component
                 if (sparks != null) Engine.Spawn(sparks, lamp.Transform.TransformPoint(new System.Numerics.Vector3(lamp.Offset, 0f)));
             }
             PlayOnce(clank);
+            World.CameraShake.Add(Engine, Boss1Looks.HurtShake);
         }
     }
 

@@ -9,7 +9,8 @@ namespace Pelliwump.Game.Enemies;
 /// <summary>
 /// The canon's shot, moved by placement each frame: along its own heading at <see cref="speed"/>,
 /// or, when <see cref="seeking"/>, straight toward the robot at 3 units per second without turning.
-/// It passes through canons (tag "canon"); anything else it touches, and water it enters, ends it
+/// It passes through canons (tag "canon"), a straight shot also through other straight shots; anything
+/// else it touches, and water it enters, ends it
 /// with the container's <c>bulletExplosion</c>.
 /// </summary>
 public sealed class CanonBullets : Projectile
@@ -56,9 +57,17 @@ public sealed class CanonBullets : Projectile
         LeaveIfOutside();
     }
 
+    /// <summary>Canons are passed through, and a straight shot passes through other straight shots:
+    /// a canon riding a platform toward its own line of fire catches up with the shot it fired a
+    /// moment before, and the two would burst at the muzzle. Homing shots still end on each other
+    /// (and on straight shots): they all close on the robot, and were they to pass through one
+    /// another a whole volley would arrive as one clump.</summary>
+    private bool PassesThrough(GameObject other)
+        => other.Tag == "canon" || (!seeking && other.GetComponent<CanonBullets>() is { seeking: false });
+
     protected override void OnContactBegin(in Contact2D contact)
     {
-        if (contact.OtherObject.Tag == "canon")
+        if (PassesThrough(contact.OtherObject))
         {
             Engine.Physics.IgnoreCollision(contact.Collider, contact.Other);
             return;
@@ -70,7 +79,7 @@ public sealed class CanonBullets : Projectile
 
     protected override void OnContactStay(in Contact2D contact)
     {
-        if (contact.OtherObject.Tag == "canon") Engine.Physics.IgnoreCollision(contact.Collider, contact.Other);
+        if (PassesThrough(contact.OtherObject)) Engine.Physics.IgnoreCollision(contact.Collider, contact.Other);
     }
 
     protected override void OnOverlapBegin(Collider2D other)

@@ -17,11 +17,15 @@ public sealed class Mounted : Component
     private bool placed;
 
     /// <summary>Rides on <paramref name="on"/> at the offset it has from it now.</summary>
-    public void MountOn(Transform on)
+    public void MountOn(Transform on) => MountOn(on, Transform.Position - on.Position);
+
+    /// <summary>Rides on <paramref name="on"/> at <paramref name="at"/> from it, from the next step on.</summary>
+    public void MountOn(Transform on, Vector3 at)
     {
         carrier = on;
-        offset = Transform.Position - on.Position;
+        offset = at;
         placed = true;
+        Follow();
     }
 
     protected override void FixedUpdate() => Follow();

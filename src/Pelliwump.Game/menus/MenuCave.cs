@@ -53,7 +53,6 @@ public static class MenuCave
         body.Radius = RobotTemplate.BodyRadius;
         body.Color = RobotPalette.DefaultBlue;
         body.Glow = 0.12f;
-        body.Additive = true;
         body.SortingOrder = Glows.EffectOrder;
         foreach (float x in new[] { -0.09f, 0.09f })
         {

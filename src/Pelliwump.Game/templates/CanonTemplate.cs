@@ -16,13 +16,15 @@ namespace Pelliwump.Game.Templates;
 /// circle trigger drawn as a faint ring so the player sees where it wakes. An ellipse gives the
 /// range by its size; a point by the own property <c>range</c> (default 6). The own property
 /// <c>heading</c> (degrees, default the object's rotation) is where the barrel points at start.
-/// It fires <c>canonShot</c> unless the map names other <c>bullets</c>.
+/// It fires <c>canonShot</c> unless the map names other <c>bullets</c>, and rides the
+/// <c>movingPlatform</c> its object property <c>rides</c> names (see <see cref="Rider"/>).
 /// </summary>
 public static class CanonTemplate
 {
     public const string Class = "canon";
     public const string RangeProperty = "range";
     public const string HeadingProperty = "heading";
+    public const string RidesProperty = "rides";
     public const float DefaultRange = 6f;
     public const float BaseRadius = 0.5f;
 
@@ -74,5 +76,10 @@ public static class CanonTemplate
         canon.bullets = ProjectileTemplates.canonShot;
         canon.bouze = bouze;
         canon.shootRed = DeviceSounds.AddSource(root, SoundNames.CanonShot);
+
+        // A canon may ride a moving platform, at the offset it is drawn at from it.
+        var rider = ctx.AddBound<Rider>();
+        if (MapReferences.Carrier(ctx, RidesProperty, MoverTemplates.PlatformClass) is { } platform)
+            rider.DrawnOffset = new Vector3(obj.Position - platform.Position, 0f);
     }
 }

@@ -10,7 +10,7 @@ namespace Pelliwump.Game.Templates;
 
 /// <summary>
 /// Builds a flying creature: a weightless round body that flies about at random, with beating
-/// wings, two eyes and a glow. It paralyses the robot (tag "attack", yellow) unless its own
+/// wings, two eyes that look where it flies, and a glow. It paralyses the robot (tag "attack", yellow) unless its own
 /// property <c>deadly</c> is true (tag "enemy", red, with a jagged mouth). A point gives the usual
 /// size; an ellipse its own.
 /// </summary>
@@ -64,6 +64,7 @@ public static class CreatureTemplate
             ? EdgeLook.Edge(root, ProjectileTemplates.Star(10, r * 1.15f, r * 0.95f), loop: true, color, order + 3)
             : EdgeLook.Edge(root, Solids.CirclePoints(r, 20), loop: true, color, order + 3);
         rim.Additive = true;
+        var pupils = new Platform.Objects.Transform[2];
         for (int i = 0; i < 2; i++)
         {
             var eye = TurretTemplate.Child(root, "eye" + i, new Vector2((i == 0 ? -0.3f : 0.3f) * r, 0.2f * r));
@@ -72,7 +73,8 @@ public static class CreatureTemplate
             white.Radius = r * 0.22f;
             white.Color = new Color(1f, 1f, 0.95f);
             white.SortingOrder = order + 4;
-            var pupil = TurretTemplate.Child(eye, "pupil", new Vector2(0f, -r * 0.05f));
+            var pupil = TurretTemplate.Child(eye, "pupil", Vector2.Zero);
+            pupils[i] = pupil.Transform;
             var dot = pupil.AddComponent<ShapeSprite>();
             dot.Shape = SpriteShape.Circle;
             dot.Radius = r * 0.1f;
@@ -84,5 +86,8 @@ public static class CreatureTemplate
 
         var creature = ctx.AddBound<FlyingCreature>();
         creature.rigidBody = body;
+        var eyes = root.AddComponent<CreatureEyes>();
+        eyes.pupils = pupils;
+        eyes.Reach = r * 0.12f;
     }
 }

@@ -26,4 +26,18 @@ public static class MapReferences
         var target = ctx.Map.FindObject(id) ?? throw ctx.Error($"property '{name}' refers to object {id}, which does not exist");
         return target.Position;
     }
+
+    /// <summary>The map object that the object property <paramref name="name"/> names, which must be of
+    /// class <paramref name="carrierClass"/>; null when the property is not set.</summary>
+    public static MapObject? Carrier(TemplateContext ctx, string name, string carrierClass)
+    {
+        var p = ctx.Object.Properties.Find(name);
+        if (p == null) return null;
+        if (p.Kind != MapPropertyKind.Object) throw ctx.Error($"property '{name}' must be an object reference to a {carrierClass}, but it is {p.Describe()}");
+        if (p.ObjectId == 0) throw ctx.Error($"property '{name}' must refer to a {carrierClass}, but none is chosen");
+        var target = ctx.Map.FindObject(p.ObjectId) ?? throw ctx.Error($"property '{name}' refers to object {p.ObjectId}, which does not exist");
+        if (target.Class != carrierClass)
+            throw ctx.Error($"property '{name}' must refer to a {carrierClass}, but {target.Describe()} is not one");
+        return target;
+    }
 }

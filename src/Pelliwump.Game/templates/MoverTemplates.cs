@@ -28,10 +28,11 @@ public sealed class MoverTemplates : ITemplateFamily
     public const string HazardProperty = "hazard";
     public const string EndHazardProperty = "endHazard";
     public const string EndKindProperty = "endKind";
+    public const string PlatformClass = "movingPlatform";
 
     public void Register(TemplateRegistry registry)
     {
-        registry.Add("movingPlatform", Platform, HazardProperty);
+        registry.Add(PlatformClass, Platform, HazardProperty);
         registry.Add("rotatingBar", ctx => Bar<Rotating>(ctx), HazardProperty, EndHazardProperty, EndKindProperty);
         registry.Add("speenBar", ctx => Bar<Speen>(ctx), HazardProperty, EndHazardProperty, EndKindProperty);
         registry.Add("orbiter", Orbiter, HazardProperty);

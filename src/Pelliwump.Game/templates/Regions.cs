@@ -26,28 +26,28 @@ public static class Regions
     public const string Property = "region";
 
     public static readonly RegionPalette Caves = new("caves",
-        Rock: new Color(0.35f, 0.40f, 0.52f), Rim: new Color(0.45f, 0.80f, 1.00f, 0.95f),
-        Background: new Color(0.11f, 0.13f, 0.20f), Far: new Color(0.22f, 0.26f, 0.38f),
+        Rock: new Color(0.51f, 0.57f, 0.75f), Rim: new Color(0.45f, 0.80f, 1.00f, 0.95f),
+        Background: new Color(0.14f, 0.16f, 0.26f), Far: new Color(0.25f, 0.30f, 0.44f),
         Dust: new Color(0.65f, 0.80f, 1.00f, 0.35f), Lamp: new Color(0.75f, 0.90f, 1.00f));
 
     public static readonly RegionPalette Works = new("works",
-        Rock: new Color(0.30f, 0.43f, 0.44f), Rim: new Color(0.35f, 0.95f, 0.85f, 0.95f),
-        Background: new Color(0.08f, 0.15f, 0.17f), Far: new Color(0.18f, 0.31f, 0.32f),
+        Rock: new Color(0.44f, 0.62f, 0.63f), Rim: new Color(0.35f, 0.95f, 0.85f, 0.95f),
+        Background: new Color(0.10f, 0.19f, 0.22f), Far: new Color(0.21f, 0.36f, 0.37f),
         Dust: new Color(0.65f, 1.00f, 0.92f, 0.30f), Lamp: new Color(0.72f, 1.00f, 0.92f));
 
     public static readonly RegionPalette Foundry = new("foundry",
-        Rock: new Color(0.45f, 0.35f, 0.27f), Rim: new Color(1.00f, 0.68f, 0.30f, 0.95f),
-        Background: new Color(0.17f, 0.11f, 0.08f), Far: new Color(0.34f, 0.23f, 0.16f),
+        Rock: new Color(0.54f, 0.41f, 0.31f), Rim: new Color(1.00f, 0.68f, 0.30f, 0.95f),
+        Background: new Color(0.22f, 0.14f, 0.10f), Far: new Color(0.39f, 0.26f, 0.18f),
         Dust: new Color(1.00f, 0.72f, 0.40f, 0.35f), Lamp: new Color(1.00f, 0.82f, 0.55f));
 
     public static readonly RegionPalette Deep = new("deep",
-        Rock: new Color(0.36f, 0.30f, 0.51f), Rim: new Color(0.76f, 0.52f, 1.00f, 0.95f),
-        Background: new Color(0.11f, 0.08f, 0.19f), Far: new Color(0.24f, 0.18f, 0.38f),
+        Rock: new Color(0.52f, 0.44f, 0.74f), Rim: new Color(0.76f, 0.52f, 1.00f, 0.95f),
+        Background: new Color(0.14f, 0.10f, 0.24f), Far: new Color(0.28f, 0.21f, 0.44f),
         Dust: new Color(0.80f, 0.65f, 1.00f, 0.30f), Lamp: new Color(0.86f, 0.74f, 1.00f));
 
     public static readonly RegionPalette Core = new("core",
-        Rock: new Color(0.48f, 0.25f, 0.25f), Rim: new Color(1.00f, 0.78f, 0.35f, 0.95f),
-        Background: new Color(0.18f, 0.06f, 0.07f), Far: new Color(0.36f, 0.14f, 0.14f),
+        Rock: new Color(0.60f, 0.30f, 0.30f), Rim: new Color(1.00f, 0.78f, 0.35f, 0.95f),
+        Background: new Color(0.22f, 0.08f, 0.10f), Far: new Color(0.41f, 0.16f, 0.16f),
         Dust: new Color(1.00f, 0.80f, 0.45f, 0.35f), Lamp: new Color(1.00f, 0.80f, 0.60f));
 
     /// <summary>Every region, in the order of the journey.</summary>

@@ -62,11 +62,12 @@ public static class TurretTemplate
         EdgeLook.Edge(root, EdgeLook.Corners(barrelSize, barrelAt), loop: true, HousingEdge, order + 1);
         var muzzle = barrelAt + new Vector2(side * barrelSize.X / 2f, 0f);
 
-        // Unpowered: a dead grey barrel mouth that spits a stray spark.
+        // Unpowered: a dead grey barrel mouth that spits a stray spark, and a faint cold glow.
         var spraks = Child(root, "spraks", muzzle);
         var stray = Glows.Sparkle(spraks, DeadGrey, 0.2f, 0.06f, 5f, 0.25f);
         stray.StartSpeed = new FloatRange(0.3f, 1.2f);
         stray.SortingOrder = order + 5;
+        Lamp(spraks, DeadGrey, 1.3f).Intensity = 0.35f;
 
         // Powered: a yellow core in the housing and the barrel mouth alight.
         var powered = Child(root, "ShooterSpark", new Vector2(0f, -0.3f));

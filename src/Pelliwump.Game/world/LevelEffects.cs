@@ -17,10 +17,10 @@ namespace Pelliwump.Game.World;
 public sealed class LevelEffects : Component
 {
     /// <summary>Seconds a flash takes to die away.</summary>
-    public const float FlashSeconds = 0.28f;
+    public const float FlashSeconds = 0.4f;
 
     public static readonly Color SparkColor = new(1f, 0.88f, 0.55f);
-    public static readonly Color PieceColor = new(0.35f, 0.70f, 1f);
+    public static readonly Color PieceColor = new(0.45f, 0.80f, 1f);
     public static readonly Color CrackleColor = new(1f, 0.90f, 0.20f);
     public static readonly Color DustColor = new(0.62f, 0.68f, 0.80f, 0.7f);
     public static readonly Color FinishColor = new(0.70f, 1f, 0.95f);
@@ -39,7 +39,7 @@ public sealed class LevelEffects : Component
         var fx = owner.AddComponent<LevelEffects>();
         var random = new GameRandom(GameRandom.Derive(seed, "level effects"));
         fx.sparks = Emitter(scene, owner, "Sparks", SparkColor, random, 96, new(2f, 5.5f), new(0.2f, 0.45f), new(0.05f, 0.1f), 0.5f);
-        fx.pieces = Emitter(scene, owner, "Pieces", PieceColor, random, 40, new(1.5f, 4.5f), new(0.6f, 1.1f), new(0.12f, 0.22f), 1f);
+        fx.pieces = Emitter(scene, owner, "Pieces", PieceColor, random, 48, new(1.5f, 5f), new(0.7f, 1.3f), new(0.16f, 0.3f), 1f);
         fx.crackle = Emitter(scene, owner, "Crackle", CrackleColor, random, 48, new(1f, 2.6f), new(0.12f, 0.3f), new(0.05f, 0.09f), 0f);
         fx.crackle.Shape = EmissionShape.Ring;
         fx.crackle.ShapeRadius = 0.35f;
@@ -94,8 +94,8 @@ public sealed class LevelEffects : Component
     /// <summary>The robot bursts: pieces in its colour, sparks and a white flash.</summary>
     public void Wreck(Vector2 at)
     {
-        At(pieces, at).Emit(26);
-        At(sparks, at).Emit(30);
+        At(pieces, at).Emit(40);
+        At(sparks, at).Emit(40);
         Flash(at, Color.White, 2.2f);
     }
 

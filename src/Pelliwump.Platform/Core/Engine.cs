@@ -28,6 +28,7 @@ public sealed class Engine
         Time = new GameTime();
         Seed = options.Seed;
         Random = new GameRandom(options.Seed);
+        LooksRandom = new GameRandom(GameRandom.Derive(options.Seed, LooksStream));
         Objects = new ObjectRegistry(this);
         Routines = new RoutineRunner(Time);
         Tweens = new TweenRunner(this);
@@ -41,6 +42,15 @@ public sealed class Engine
 
     public GameTime Time { get; }
     public GameRandom Random { get; }
+
+    /// <summary>The random numbers of what is only seen (particles, scrambled texts), kept apart
+    /// from <see cref="Random"/> so that how many sparks an effect throws never changes where a
+    /// creature flies or which pad a jump picks. Restarted with <see cref="Random"/> at each scene
+    /// load.</summary>
+    public GameRandom LooksRandom { get; }
+
+    /// <summary>The name the looks' generator derives its seed from, beside the scene's name.</summary>
+    internal const string LooksStream = "looks";
 
     /// <summary>The seed the game's random numbers started from; each scene load restarts them
     /// from a seed of that scene's own (<see cref="GameRandom.Derive"/>).</summary>

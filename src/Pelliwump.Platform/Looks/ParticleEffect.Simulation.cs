@@ -81,7 +81,7 @@ public sealed partial class ParticleEffect
 
     private void Spawn(float age, Vector2 gravity)
     {
-        var random = OwnRandom ?? Engine.Random;
+        var random = OwnRandom ?? Engine.LooksRandom;
         // Draw every number even when the particle is dropped, so a full array does not shift
         // the sequence of the rest of the game.
         var (offset, direction) = ShapePoint(random);

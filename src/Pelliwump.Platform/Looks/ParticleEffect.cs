@@ -142,7 +142,7 @@ public sealed partial class ParticleEffect : Drawable2D
     /// <summary>Stops emitting, here and in the children; live particles fade out over their lives.</summary>
     public void Stop() => ForEachInHierarchy(GameObject, static e => e.StopSelf());
 
-    /// <summary>The random numbers of this effect, in place of the engine's (null: the engine's).
+    /// <summary>The random numbers of this effect, in place of the engine's looks' generator (null: that one).
     /// Effects that fire on events of their own give them a generator of their own, so that
     /// whether and how often they fire leaves the game's own sequence alone.</summary>
     public Randomness.GameRandom? OwnRandom { get; set; }

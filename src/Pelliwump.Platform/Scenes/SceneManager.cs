@@ -90,6 +90,7 @@ public sealed class SceneManager
         // Each scene starts its own run of random numbers, so what happens in a level never
         // depends on how long the menus or the loading screen took before it.
         _engine.Random.Reseed(GameRandom.Derive(_engine.Seed, load.Name));
+        _engine.LooksRandom.Reseed(GameRandom.Derive(_engine.Seed, load.Name + "/" + Engine.LooksStream));
         var objects = _engine.Objects;
         objects.BeginBatch();
         try

@@ -34,7 +34,7 @@ public sealed class TweenRunner
     }
 
     internal GameTime Time => _engine.Time;
-    internal GameRandom Random => _engine.Random;
+    internal GameRandom Random => _engine.LooksRandom;
     internal BodyMoves BodyMoves { get; }
 
     /// <summary>Tweens playing now, for tests and the debug overlay.</summary>

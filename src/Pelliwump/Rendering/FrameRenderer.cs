@@ -11,7 +11,7 @@ namespace Pelliwump.Desktop.Rendering;
 /// <summary>
 /// Draws one frame of the game into the window's 16:9 picture area:
 /// 1. the world's plain looks, unlit, into the scene picture;
-/// 2. the light map (ambient plus lights, shadows cut from caster outlines) at half size;
+/// 2. the light map (ambient plus lights, shadows cut from caster outlines) at a quarter size;
 /// 3. the glow: the bright parts of the lit scene and of the additive looks, at a quarter size, blurred;
 /// 4. onto the window in one pass: the scene multiplied by twice the light map (dithered), the
 ///    glow added; then the additive looks on top, unlit;
@@ -53,7 +53,7 @@ internal sealed class FrameRenderer : IDisposable
     public TextPainter Text { get; }
 
     /// <summary>Light level where no light reaches, per channel 0..1.</summary>
-    public Vector3 Ambient { get; set; } = new(0.16f, 0.17f, 0.21f);
+    public Vector3 Ambient { get; set; } = new(0.21f, 0.22f, 0.27f);
 
     /// <summary>Most lights drawn per frame; beyond it the ones of highest priority are kept.</summary>
     public int MaxLights { get; set; } = 32;
@@ -109,11 +109,11 @@ internal sealed class FrameRenderer : IDisposable
 
         if (_shaders.Composite is { } composite)
         {
-            // 3. The glow, made from the unlit scene, the light map and the glowing looks at its small size.
+            // 3. The glow, made from the unlit scene, the light map and the glowing looks, at its small size.
             bool glow = _glow.AvailableFromScene;
+            _glowView = view;
             if (glow) _glow.RenderFromScene(_scene, _lightMap.Result, _drawGlowing ??= DrawGlowing);
             Phases?.Mark(PhaseClock.Glow);
-            _glowView = view;
 
             // 4. Onto the window in one pass: the scene lit by the map, the glow added.
             bindTarget?.Invoke();

@@ -16,6 +16,7 @@ internal sealed class GlowPass : IDisposable
     private const float Spread = 1.6f;
     private readonly RenderTarget _a = new();
     private readonly RenderTarget _b = new();
+    private readonly RenderTarget _glowing = new();
     private readonly ShaderSet _shaders;
 
     public GlowPass(ShaderSet shaders) => _shaders = shaders;
@@ -23,7 +24,7 @@ internal sealed class GlowPass : IDisposable
     public bool Available => _shaders.HasGlow;
 
     /// <summary>The glow can be made straight from the unlit scene and the light map.</summary>
-    public bool AvailableFromScene => _shaders.BrightLit != null && _shaders.BrightLooks != null && _shaders.Blur != null;
+    public bool AvailableFromScene => _shaders.BrightLit != null && (_shaders.Blur2D != null || _shaders.Blur != null);
 
     /// <summary>The finished glow picture of the last <see cref="RenderFromScene"/>.</summary>
     public RenderTarget Picture { get; private set; } = null!;
@@ -56,29 +57,33 @@ internal sealed class GlowPass : IDisposable
         Blur(_b, _a, new Vector2(0f, Spread / h));
     }
 
-    /// <summary>Builds the glow without a lit picture: the bright pass works out the lit scene
-    /// from the unlit one and the light map and keeps what is bright; the glowing looks are
-    /// drawn over it by <paramref name="drawGlowing"/> (given the target's size) through a
-    /// program that keeps their bright part too; the result is blurred as in <see cref="Render"/>.
-    /// One visit to the picture for both, so the glow costs the passes it did before.</summary>
+    /// <summary>Builds the glow without a lit picture: the glowing looks are drawn alone at twice
+    /// the glow's size by <paramref name="drawGlowing"/> (given the target's size); the bright pass
+    /// works out the lit scene from the unlit one and the light map, adds the looks as the lit
+    /// picture held them, and keeps what is bright; the result is blurred.</summary>
     public void RenderFromScene(RenderTarget scene, RenderTarget lightMap, Action<int, int> drawGlowing)
     {
         if (!AvailableFromScene) return;
         int w = Math.Max(1, scene.Width / Downscale), h = Math.Max(1, scene.Height / Downscale);
         _a.Ensure(w, h);
         _b.Ensure(w, h);
+        // The looks at twice the glow's size: sparks of a few scene pixels would fall between
+        // the pixels of a quarter-size picture and lose their glow.
+        int gw = Math.Max(1, scene.Width / (Downscale / 2)), gh = Math.Max(1, scene.Height / (Downscale / 2));
+        _glowing.Ensure(gw, gh);
+
+        _glowing.Begin();
+        Raylib.ClearBackground(RlColor.Black);
+        Raylib.BeginBlendMode(BlendMode.Additive);
+        drawGlowing(gw, gh);
+        Raylib.EndBlendMode();
+        RenderTarget.End();
 
         _a.Begin();
         Raylib.ClearBackground(RlColor.Black);
         Raylib.BeginShaderMode(_shaders.BrightLit!.Value);
-        _shaders.SetBrightLit(lightMap.Texture.Texture, Threshold);
+        _shaders.SetBrightLit(lightMap.Texture.Texture, _glowing.Texture.Texture, Threshold);
         scene.DrawTo(0, 0, w, h, RlColor.White);
-        Raylib.EndShaderMode();
-        Raylib.BeginShaderMode(_shaders.BrightLooks!.Value);
-        _shaders.SetBrightLooksThreshold(Threshold);
-        Raylib.BeginBlendMode(BlendMode.Additive);
-        drawGlowing(w, h);
-        Raylib.EndBlendMode();
         Raylib.EndShaderMode();
         RenderTarget.End();
 
@@ -123,5 +128,6 @@ internal sealed class GlowPass : IDisposable
     {
         _a.Dispose();
         _b.Dispose();
+        _glowing.Dispose();
     }
 }

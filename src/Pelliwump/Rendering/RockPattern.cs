@@ -23,7 +23,7 @@ internal static class RockPattern
                 float strata = 0.5f + 0.5f * MathF.Sin((v * 5f + (grain - 0.5f) * 1.6f) * MathF.Tau);
                 float ridge = 1f - MathF.Abs(2f * Fbm(u, v, 5, 77) - 1f);
                 float crack = Math.Clamp((ridge - 0.90f) / 0.10f, 0f, 1f);
-                float value = 0.74f + 1.1f * (grain - 0.5f) + 0.30f * (strata - 0.5f) - 0.45f * crack;
+                float value = 0.80f + 0.95f * (grain - 0.5f) + 0.28f * (strata - 0.5f) - 0.32f * crack;
                 byte b = (byte)(Math.Clamp(value, 0f, 1f) * 255f);
                 int i = (y * Size + x) * 4;
                 pixels[i] = pixels[i + 1] = pixels[i + 2] = b;

@@ -26,11 +26,10 @@ internal sealed class ShaderSet : IDisposable
     public int LightArrayLoc { get; private set; } = -1;
     public Shader? BrightLit { get; private set; }
     public int BrightLightMapLoc { get; private set; } = -1;
+    public int BrightGlowingLoc { get; private set; } = -1;
     public int BrightThresholdLoc { get; private set; } = -1;
     public Shader? Blur2D { get; private set; }
     public int Blur2DDirectionLoc { get; private set; } = -1;
-    public Shader? BrightLooks { get; private set; }
-    public int BrightLooksThresholdLoc { get; private set; } = -1;
     public Shader? Composite { get; private set; }
     public int CompositeLightMapLoc { get; private set; } = -1;
     public int CompositeGlowLoc { get; private set; } = -1;
@@ -61,12 +60,11 @@ internal sealed class ShaderSet : IDisposable
         if ((set.BrightLit = TryBuild(log, "lit bright pass", ShaderSources.BrightLit)) is { } brightLit)
         {
             set.BrightLightMapLoc = Raylib.GetShaderLocation(brightLit, "lightMap");
+            set.BrightGlowingLoc = Raylib.GetShaderLocation(brightLit, "glowing");
             set.BrightThresholdLoc = Raylib.GetShaderLocation(brightLit, "threshold");
         }
         if ((set.Blur2D = TryBuild(log, "one-pass blur", ShaderSources.Blur2D)) is { } blur2D)
             set.Blur2DDirectionLoc = Raylib.GetShaderLocation(blur2D, "direction");
-        if ((set.BrightLooks = TryBuild(log, "glowing looks' bright pass", ShaderSources.BrightLooks)) is { } brightLooks)
-            set.BrightLooksThresholdLoc = Raylib.GetShaderLocation(brightLooks, "threshold");
         if ((set.Composite = TryBuild(log, "composite", ShaderSources.Composite)) is { } composite)
         {
             set.CompositeLightMapLoc = Raylib.GetShaderLocation(composite, "lightMap");
@@ -115,12 +113,13 @@ internal sealed class ShaderSet : IDisposable
         if (Lights is { } s && count > 0) Raylib.SetShaderValueV(s, LightArrayLoc, parameters, ShaderUniformDataType.Vec3, count);
     }
 
-    /// <summary>Binds the bright pass's light map and sets its threshold; call after starting
-    /// the program, before drawing.</summary>
-    public void SetBrightLit(Texture2D lightMap, float threshold)
+    /// <summary>Binds the bright pass's light map and glowing looks and sets its threshold; call
+    /// after starting the program, before drawing.</summary>
+    public void SetBrightLit(Texture2D lightMap, Texture2D glowing, float threshold)
     {
         if (BrightLit is not { } s) return;
         Raylib.SetShaderValueTexture(s, BrightLightMapLoc, lightMap);
+        Raylib.SetShaderValueTexture(s, BrightGlowingLoc, glowing);
         Raylib.SetShaderValue(s, BrightThresholdLoc, threshold, ShaderUniformDataType.Float);
     }
 
@@ -130,10 +129,6 @@ internal sealed class ShaderSet : IDisposable
         if (Blur2D is { } s) Raylib.SetShaderValue(s, Blur2DDirectionLoc, texelSteps, ShaderUniformDataType.Vec2);
     }
 
-    public void SetBrightLooksThreshold(float threshold)
-    {
-        if (BrightLooks is { } s) Raylib.SetShaderValue(s, BrightLooksThresholdLoc, threshold, ShaderUniformDataType.Float);
-    }
 
     /// <summary>Binds the composite's light map and glow and sets the glow's strength (0: none).</summary>
     public void SetComposite(Texture2D lightMap, Texture2D glow, float glowStrength)
@@ -153,8 +148,7 @@ internal sealed class ShaderSet : IDisposable
         if (Lights is { } ls) Raylib.UnloadShader(ls);
         if (BrightLit is { } bl) Raylib.UnloadShader(bl);
         if (Composite is { } c) Raylib.UnloadShader(c);
-        if (BrightLooks is { } bk) Raylib.UnloadShader(bk);
         if (Blur2D is { } b2) Raylib.UnloadShader(b2);
-        Light = BrightPass = Blur = Lit = Lights = BrightLit = Composite = BrightLooks = Blur2D = null;
+        Light = BrightPass = Blur = Lit = Lights = BrightLit = Composite = Blur2D = null;
     }
 }

@@ -129,7 +129,8 @@ internal static class ShaderSources
         """;
 
     /// <summary>The bright parts of the lit scene for the glow, at its own small size: the unlit
-    /// picture times twice the light map, kept where brighter than <c>threshold</c> as
+    /// picture times twice the light map plus the glowing looks drawn alone (<c>glowing</c>), as
+    /// the lit picture held them, kept where brighter than <c>threshold</c> as
     /// <see cref="BrightPass"/> keeps them.</summary>
     public const string BrightLit = """
         #version 330
@@ -137,11 +138,13 @@ internal static class ShaderSources
         in vec4 fragColor;
         uniform sampler2D texture0;
         uniform sampler2D lightMap;
+        uniform sampler2D glowing;
         uniform float threshold;
         out vec4 finalColor;
         void main()
         {
             vec3 c = min(texture(texture0, fragTexCoord).rgb * texture(lightMap, fragTexCoord).rgb * 2.0, 1.0);
+            c = min(c + texture(glowing, fragTexCoord).rgb, 1.0);
             float l = max(max(c.r, c.g), c.b);
             float k = smoothstep(threshold, 1.0, l);
             finalColor = vec4(c * k, 1.0);
@@ -169,24 +172,6 @@ internal static class ShaderSources
             float n = ign(gl_FragCoord.xy) + ign(gl_FragCoord.xy + vec2(17.0, 5.0)) - 1.0;
             vec3 lit = clamp(scene * light * 2.0 + vec3(n / 255.0), 0.0, 1.0);
             finalColor = vec4(lit + texture(glow, fragTexCoord).rgb * glowStrength, 1.0);
-        }
-        """;
-
-    /// <summary>The glowing looks drawn over the bright parts for the glow: raylib's own way of
-    /// drawing a shape (texture times colour), each look's light then kept where brighter than
-    /// <c>threshold</c>, as the bright pass keeps the lit picture's; drawn with additive blending.</summary>
-    public const string BrightLooks = """
-        #version 330
-        in vec2 fragTexCoord;
-        in vec4 fragColor;
-        uniform sampler2D texture0;
-        uniform float threshold;
-        out vec4 finalColor;
-        void main()
-        {
-            vec4 c = texture(texture0, fragTexCoord) * fragColor;
-            float l = max(max(c.r, c.g), c.b) * c.a;
-            finalColor = vec4(c.rgb * smoothstep(threshold, 1.0, l), c.a);
         }
         """;
 

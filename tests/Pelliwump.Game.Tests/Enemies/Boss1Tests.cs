@@ -40,6 +40,9 @@ public sealed class Boss1Tests
 
     private static float X(Boss1 boss) => boss.Transform.Position.X;
 
+    /// <summary>The music source's volume as the test rig sets it up.</summary>
+    private const float MusicVolume = 1f;
+
     /// <summary>Runs until <paramref name="seconds"/> of game clock have passed (the halt's slow
     /// motion stretches them in frames).</summary>
     private static void RunGame(GameRig rig, float seconds)
@@ -205,11 +208,19 @@ public sealed class Boss1Tests
         var camera = Camera2D.MainOf(rig.Engine)!;
         Assert.Equal(BossMoment.SlowScale, rig.Engine.Time.TimeScale);
         Assert.Same(boss.Transform, camera.Target);
-        rig.Run(BossMoment.SlowSeconds / BossMoment.SlowScale + 0.05f); // the game clock runs slow
+        var shake = camera.GetComponent<CameraShake>()!;
+        Assert.True(shake.Trauma > 0.9f);
+        RunGame(rig, 0.45f); // a long shake: blown again while the slow motion runs (one blow alone would be nearly gone)
+        Assert.True(shake.Trauma > 0.3f);
+        rig.Run((BossMoment.SlowSeconds - 0.45f) / BossMoment.SlowScale + 0.05f); // the game clock runs slow
         Assert.Equal(1f, rig.Engine.Time.TimeScale);
         Assert.Same(boss.Transform, camera.Target);
+        var music = rig.Audio.sounds.First(m => m.name == "music").source!;
+        Assert.Equal(0f, music.Volume, 3); // the music dropped out
         rig.Run(BossMoment.FocusSeconds);
         Assert.Same(rig.Robot.Transform, camera.Target);
+        rig.Run(BossMoment.MusicBackSeconds + 0.1f);
+        Assert.Equal(MusicVolume, music.Volume, 3); // and came back
     }
 
     [Theory]
@@ -219,6 +230,7 @@ public sealed class Boss1Tests
     {
         var (rig, boss) = Arena(1);
         using var _ = rig;
+        var music = rig.Audio.sounds.First(m => m.name == "music").source!;
         rig.Run(1f);
         TakeOut(rig, "e0");
         rig.Steps(2);
@@ -236,9 +248,12 @@ public sealed class Boss1Tests
         }
         else
         {
+            rig.Run(0.7f); // the music is down (0.2 s of the slowed clock)
+            Assert.True(music.Volume < 0.1f);
             rig.Load(3, new LevelSketch().Robot(0f, 0f));
             rig.Steps(2);
             Assert.Equal(1f, rig.Engine.Time.TimeScale);
+            Assert.Equal(MusicVolume, music.Volume, 3); // the next level does not start silent
         }
     }
 }

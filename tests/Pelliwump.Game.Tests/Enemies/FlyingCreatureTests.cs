@@ -93,4 +93,26 @@ public sealed class FlyingCreatureTests
         rig.Run(0.3f);
         Assert.True(bird.Transform.Position.X <= at + 0.01f);
     }
+
+    [Theory]
+    [InlineData(1f, 0f, 0f)]
+    [InlineData(0f, -1f, 0f)]
+    [InlineData(1f, 1f, 30f)]
+    public void Its_pupils_look_where_it_flies(float dx, float dy, float tilt)
+    {
+        using var rig = Room();
+        var bird = rig.Get<FlyingCreature>("bird");
+        bird.direction = new Vector2(dx, dy);
+        bird.speed = 4f;
+        bird.rigidBody.Rotation = tilt;
+        rig.Steps(2);
+        var eyes = rig.Get<CreatureEyes>("bird");
+        var world = System.Numerics.Vector2.Normalize(new Vector2(dx, dy));
+        foreach (var pupil in eyes.pupils)
+        {
+            var offset = pupil.Position2D - pupil.Parent!.Position2D;
+            Assert.Equal(eyes.Reach, offset.Length(), 3);
+            Assert.True(Vector2.Dot(Vector2.Normalize(offset), world) > 0.99f, $"pupil looks {offset}, flight {world}");
+        }
+    }
 }

@@ -19,7 +19,7 @@ public class EnemyLevelTests
         // Down through the turret's shots while the red block still sits in its socket.
         { "Level18", "path 3 25.5 12.5 25.5 12.5 19.5\nhold 0 -1 1\nwait 3", "redBulletLeft" },
         // Along the low corridor toward its canon with nothing in front.
-        { "Level19", "path 10 7 12 11.5 21 11.5 23 11.5 23 4.5 23 2.2 36.9 1.6 timeout 14", "canonShot" },
+        { "Level19", "path 3 11 10 11.5 12 11.5 21 11.5 23 11.5 23 4.5 23 2.2 36.9 1.6 timeout 14", "canonShot" },
         // Hovering in the first chamber instead of going on round the corner.
         { "Level20", "path 6.5 2 19 2 27 2 27 5.3\nwait 5", "seekingShot" },
     };

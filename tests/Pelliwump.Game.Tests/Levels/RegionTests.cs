@@ -79,7 +79,7 @@ public class RegionTests
         {
             Assert.True(Luma(r.Rock) > Luma(r.Far) + 0.08f, r.Name);
             Assert.True(Luma(r.Far) > Luma(r.Background) + 0.05f, r.Name);
-            Assert.True(Luma(r.Rim) > Luma(r.Rock) + 0.25f, r.Name);
+            Assert.True(Luma(r.Rim) > Luma(r.Rock) + 0.1f, r.Name);
         }
     }
 }

@@ -61,7 +61,7 @@ public sealed class EventWeightTests
         Assert.True(hitStop <= GameTime.MaxHitStop);
         Assert.True(Effects(rig).LiveParticles > 20);
         Assert.True(Effects(rig).FlashIntensity > 0.3f);
-        rig.Run(1.2f);
+        rig.Run(1.5f); // the longest-lived piece
         Assert.Equal(0f, Effects(rig).FlashIntensity);
         Assert.Equal(0, Effects(rig).LiveParticles);
     }

@@ -253,4 +253,20 @@ public class ParticleEmitNowTests
         // The engine's numbers are those of an engine that never emitted.
         Assert.Equal(quiet.Random.NextUInt(), loud.Random.NextUInt());
     }
+
+    [Fact]
+    public void Effects_draw_on_the_looks_generator_so_the_games_numbers_do_not_depend_on_how_many_sparks_fly()
+    {
+        var quiet = new Engine(new EngineOptions { Seed = 7 });
+        var loud = new Engine(new EngineOptions { Seed = 7 });
+        var host = new HeadlessHost(loud, 0.02f);
+        var fx = new ParticleEffect { Looping = true, EmissionRate = 200f, StartLifetime = 0.5f, MaxParticles = 64,
+            StartSpeed = new FloatRange(1f, 3f) };
+        loud.CreateObject("fx").AddComponent(fx);
+        uint looksBefore = new Engine(new EngineOptions { Seed = 7 }).LooksRandom.NextUInt();
+        host.Run(1f);
+        Assert.True(fx.ParticleCount > 0);
+        Assert.Equal(quiet.Random.NextUInt(), loud.Random.NextUInt());
+        Assert.NotEqual(looksBefore, loud.LooksRandom.NextUInt()); // the sparks did draw numbers, from their own stream
+    }
 }
