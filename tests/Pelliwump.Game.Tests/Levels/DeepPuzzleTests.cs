@@ -31,6 +31,9 @@ public class DeepPuzzleTests
         { "Level32", "", "path 12 3.3 23 3.3 timeout 8", new Vector2(17.1f, 3.3f), "the first leaf" },
         // Level 33: a plain block fed to the collector does not shut it: it still plugs the shaft.
         { "Level33", "path 11.4 7.45", "wait 1.5\npath 13 11 13 4 timeout 8", new Vector2(13f, 8.5f), "the collector" },
+        // Level 34: high past the follower (out of its pull) and through the first slot alone: the
+        // socket is empty and the leaf stays shut.
+        { "Level34", "", "path 3 8.5 13 8.5 13 5.6 16.5 5.6\nwait 2.5\npath 19.5 5.6 22 5.6 timeout 6", new Vector2(17.7f, 5.6f), "the first leaf" },
         // Level 33: nor does the roaming absorber, carried low over it.
         { "Level33", "path 11.4 7.45", "wait 1.5\nsteer 5.5 9.6\nattract\nwait 1\nsteer 13 9.6\nwait 3\nrepel\nwait 1\npath 13 11 13 4 timeout 8", new Vector2(13f, 8.5f), "the collector" },
     };
