@@ -34,6 +34,8 @@ public class DeepPuzzleTests
         // Level 34: high past the follower (out of its pull) and through the first slot alone: the
         // socket is empty and the leaf stays shut.
         { "Level34", "", "path 3 8.5 13 8.5 13 5.6 16.5 5.6\nwait 2.5\npath 19.5 5.6 22 5.6 timeout 6", new Vector2(17.7f, 5.6f), "the first leaf" },
+        // Level 35: the first plug shoved into its passage jams against the lip.
+        { "Level35", "", "path 16 2.4 24 2.4 timeout 6", new Vector2(19.8f, 2.4f), "the first plug" },
         // Level 33: nor does the roaming absorber, carried low over it.
         { "Level33", "path 11.4 7.45", "wait 1.5\nsteer 5.5 9.6\nattract\nwait 1\nsteer 13 9.6\nwait 3\nrepel\nwait 1\npath 13 11 13 4 timeout 8", new Vector2(13f, 8.5f), "the collector" },
     };
@@ -49,6 +51,19 @@ public class DeepPuzzleTests
         Assert.Equal(WalkFailureReason.TimedOut, failure.Reason);
         Assert.True(Vector2.Distance(failure.Position!.Value, stoppedAt) < 0.35f,
             $"the robot should be held at {what} near {stoppedAt}: {result.Message}");
+        Assert.False(result.CompletionWritten);
+    }
+
+    /// <summary>Level 35 on hard: stopping under the second shaft instead of sweeping through lets
+    /// its red homing shots come down on the robot.</summary>
+    [Fact]
+    public void Level35s_shaft_is_swept_through_not_waited_under()
+    {
+        var result = OtherWalkthrough.Play("Level35", 2,
+            Prefix("Level35", "path 31 3.9 36 3.9 39 2.4 45 2.4", "steer 47 3.9\nwait 6"));
+        Assert.Equal(LevelRunStatus.Failed, result.Status);
+        Assert.Equal(WalkFailureReason.RobotLost, result.Failure!.Reason);
+        Assert.Contains("seekingShotRed", result.Message);
         Assert.False(result.CompletionWritten);
     }
 }
