@@ -9,7 +9,8 @@ namespace Pelliwump.Game.Enemies;
 /// <summary>
 /// The canon's shot, moved by placement each frame: along its own heading at <see cref="speed"/>,
 /// or, when <see cref="seeking"/>, straight toward the robot at 3 units per second without turning.
-/// It passes through canons (tag "canon") and other canon shots; anything else it touches, and water it enters, ends it
+/// It passes through canons (tag "canon"), a straight shot also through other straight shots; anything
+/// else it touches, and water it enters, ends it
 /// with the container's <c>bulletExplosion</c>.
 /// </summary>
 public sealed class CanonBullets : Projectile
@@ -56,10 +57,13 @@ public sealed class CanonBullets : Projectile
         LeaveIfOutside();
     }
 
-    /// <summary>Canons and other canon shots are passed through: a canon riding a platform toward
-    /// its own line of fire catches up with the shot it fired a moment before, and two shots
-    /// meeting at the muzzle would burst there.</summary>
-    private static bool PassesThrough(GameObject other) => other.Tag == "canon" || other.GetComponent<CanonBullets>() != null;
+    /// <summary>Canons are passed through, and a straight shot passes through other straight shots:
+    /// a canon riding a platform toward its own line of fire catches up with the shot it fired a
+    /// moment before, and the two would burst at the muzzle. Homing shots still end on each other
+    /// (and on straight shots): they all close on the robot, and were they to pass through one
+    /// another a whole volley would arrive as one clump.</summary>
+    private bool PassesThrough(GameObject other)
+        => other.Tag == "canon" || (!seeking && other.GetComponent<CanonBullets>() is { seeking: false });
 
     protected override void OnContactBegin(in Contact2D contact)
     {

@@ -126,6 +126,6 @@ public sealed partial class Player
     private void SpawnTeleportFlash()
     {
         var flash = Container.Instance?.telePortEx;
-        if (flash != null) Engine.Spawn(flash, Transform.Position);
+        if (flash != null) Enemies.SpawnPool.Spawn(Engine, flash, Transform.Position);
     }
 }

@@ -100,6 +100,7 @@ public sealed partial class Player
 
     private void SpawnEffect(Template? effect, GameObject at)
     {
-        if (effect != null) Engine.Spawn(effect, at.Transform.Position);
+        // Pooled copies: a taken pickup's flash makes no new objects once the level has had one.
+        if (effect != null) Enemies.SpawnPool.Spawn(Engine, effect, at.Transform.Position);
     }
 }

@@ -7,7 +7,8 @@ namespace Pelliwump.Game.World;
 /// Circles its object around <see cref="pos"/> at <see cref="speed"/> degrees per second
 /// (counter-clockwise when positive): every frame its position turns about the centre's current
 /// world position and its own orientation by the same angle, so a moving centre carries the
-/// circle with it. Follows the scaled frame time, so a paused game holds it.
+/// circle with it. Follows the game clock (the frame time, or the physics step for a piece with a
+/// body), so a paused game holds it.
 /// </summary>
 public sealed class Orbiting : Component
 {
@@ -23,7 +24,18 @@ public sealed class Orbiting : Component
 
     protected override void Update()
     {
+        if (!drive.DrivesBody) Step(Engine.Time.DeltaTime);
+    }
+
+    /// <summary>A piece with a body circles by the physics step (see <see cref="TurnDrive"/>).</summary>
+    protected override void FixedUpdate()
+    {
+        if (drive.DrivesBody) Step(Engine.Time.FixedDeltaTime);
+    }
+
+    private void Step(float seconds)
+    {
         if (pos.GameObject.IsRemoved) return;
-        drive.TurnAround(Transform, pos.Position2D, speed * Engine.Time.DeltaTime);
+        drive.TurnAround(Transform, pos.Position2D, speed * seconds);
     }
 }

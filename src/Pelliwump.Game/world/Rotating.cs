@@ -7,7 +7,8 @@ namespace Pelliwump.Game.World;
 /// counter-clockwise when <see cref="typeRot"/> is exactly 0, clockwise when exactly 1, not at
 /// all for any other value. With <see cref="random"/> the rate is drawn once on start between
 /// <see cref="minSpeed"/> and <see cref="maxSpeed"/>, and the direction with equal chance.
-/// Follows the scaled frame time, so a paused game holds it.
+/// Follows the game clock (the frame time, or the physics step for a piece with a body), so a
+/// paused game holds it.
 /// </summary>
 public sealed class Rotating : Component
 {
@@ -40,13 +41,22 @@ public sealed class Rotating : Component
         drive.Begin(this);
     }
 
-    protected override void Update() => rotate();
-
-    /// <summary>One frame's turn.</summary>
-    public void rotate()
+    protected override void Update()
     {
-        float dt = Engine.Time.DeltaTime;
-        if (typeRot == 0f) drive.Turn(Transform, speedRot * dt);
-        else if (typeRot == 1f) drive.Turn(Transform, -speedRot * dt);
+        if (!drive.DrivesBody) rotate();
+    }
+
+    protected override void FixedUpdate()
+    {
+        if (drive.DrivesBody) Turn(Engine.Time.FixedDeltaTime);
+    }
+
+    /// <summary>One frame's turn (a piece with a body turns by the physics step instead).</summary>
+    public void rotate() => Turn(Engine.Time.DeltaTime);
+
+    private void Turn(float seconds)
+    {
+        if (typeRot == 0f) drive.Turn(Transform, speedRot * seconds);
+        else if (typeRot == 1f) drive.Turn(Transform, -speedRot * seconds);
     }
 }

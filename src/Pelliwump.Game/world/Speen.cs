@@ -3,7 +3,7 @@ using Pelliwump.Platform.Objects;
 namespace Pelliwump.Game.World;
 
 /// <summary>Turns its object about its own z axis at <see cref="speed"/> × 100 degrees per second
-/// (counter-clockwise when positive), on the scaled frame time.</summary>
+/// (counter-clockwise when positive), on the game clock.</summary>
 public sealed class Speen : Component
 {
     /// <summary>Degrees per second, as a factor of 100.</summary>
@@ -16,5 +16,14 @@ public sealed class Speen : Component
 
     protected override void Start() => drive.Begin(this);
 
-    protected override void Update() => drive.Turn(Transform, speed * Engine.Time.DeltaTime * DegreesPerUnit);
+    protected override void Update()
+    {
+        if (!drive.DrivesBody) drive.Turn(Transform, speed * Engine.Time.DeltaTime * DegreesPerUnit);
+    }
+
+    /// <summary>A piece with a body turns by the physics step (see <see cref="TurnDrive"/>).</summary>
+    protected override void FixedUpdate()
+    {
+        if (drive.DrivesBody) drive.Turn(Transform, speed * Engine.Time.FixedDeltaTime * DegreesPerUnit);
+    }
 }

@@ -9,7 +9,9 @@ namespace Pelliwump.Game.World;
 /// (the physics carries it to the pose asked for at the next step, so it sweeps blocks aside and
 /// turns what it touches); any other object is placed directly. The pose asked for is kept here,
 /// so several frames between two physics steps add up instead of each starting from the last
-/// step's pose.
+/// step's pose. A body is turned once per physics step (see <see cref="DrivesBody"/>): turned per
+/// frame, a 60 Hz display would hand the 50 Hz physics one frame's turn in some steps and two in
+/// others, and the body would lurch, shove what it touches unevenly and trip the solver's sweeps.
 /// </summary>
 internal struct TurnDrive
 {
@@ -25,6 +27,10 @@ internal struct TurnDrive
         position = owner.Transform.Position2D;
         rotation = owner.Transform.Rotation;
     }
+
+    /// <summary>True when the object has a kinematic body, which its mover turns in FixedUpdate
+    /// by the fixed step instead of in Update by the frame time.</summary>
+    public readonly bool DrivesBody => body != null;
 
     /// <summary>The pose asked for last (the object's own until the physics catches up).</summary>
     public readonly Vector2 Position => position;

@@ -69,6 +69,23 @@ public sealed class ProjectileTests
         Assert.True(b.GetComponent<Moving>()!.Spent);
     }
 
+    /// <summary>A gravity zone holds blocks, not shots: a canon shot flies straight through a
+    /// reversed or a weightless zone and stays weightless after it.</summary>
+    [Theory]
+    [InlineData(5)]
+    [InlineData(4)]
+    public void A_canon_shot_crosses_a_gravity_zone_on_its_course(int zone)
+    {
+        using var rig = new GameRig();
+        rig.Load(1, Room().Rect("gravityZone", "zone", -2, 0, 4, 6, MapProperty.OfInt("type", zone)));
+        var shot = Fire(rig, ProjectileTemplates.canonShot, x: -8f, rotation: 0f);
+        rig.Run(3.5f);
+        Assert.False(shot.GetComponent<CanonBullets>()!.Spent);
+        Assert.Equal(0f, shot.Transform.Position.Y, 2);
+        Assert.True(shot.Transform.Position.X > 5f);
+        Assert.Equal(0f, shot.GetComponent<Rigidbody2D>()!.GravityScale);
+    }
+
     /// <summary>Canon shots pass through one another, whichever kinds meet: a canon riding toward its
     /// own line of fire catches up with its last shot, and the two must not burst at its muzzle.
     /// (Turret shots still end each other, above.)</summary>
@@ -86,6 +103,28 @@ public sealed class ProjectileTests
         Assert.False(a.GetComponent<CanonBullets>()!.Spent);
         Assert.False(b.GetComponent<CanonBullets>()!.Spent);
         Assert.True(a.Transform.Position.X > 0f);
+    }
+
+    /// <summary>Homing shots end on each other and on straight shots: a volley closing on the robot
+    /// thins out where its shots meet rather than arriving as one clump. The robot waits down at
+    /// the lane's west end; the homing shot starts 12 units east of it.</summary>
+    [Theory]
+    [InlineData("seekingShot", "seekingShot", 0.3f, 180f)]     // two of one volley, touching
+    [InlineData("seekingShot", "seekingShotRed", 0.3f, 180f)]
+    [InlineData("seekingShot", "canonShot", -4f, 0f)]          // a straight shot flying into it
+    [InlineData("seekingShotRed", "canonShotRed", -4f, 0f)]
+    public void Homing_shots_end_on_the_canon_shots_they_meet(string first, string second, float secondX, float secondHeading)
+    {
+        using var rig = Lane();
+        rig.Run(0.5f); // the robot settles on the floor
+        float y = rig.Robot.Transform.Position.Y;
+        var a = Fire(rig, ProjectileTemplates.All.First(t => t.Name == first), x: 0f, y: y, rotation: 180f);
+        var b = Fire(rig, ProjectileTemplates.All.First(t => t.Name == second), x: secondX, y: y, rotation: secondHeading);
+        UntilSpent(rig, a, 2f);
+        Assert.True(a.GetComponent<CanonBullets>()!.Spent);
+        Assert.True(b.GetComponent<CanonBullets>()!.Spent);
+        // They ended on each other, far from the robot.
+        Assert.True(a.Transform.Position.X > -6f, $"the homing shot got to x = {a.Transform.Position.X}");
     }
 
     [Theory]

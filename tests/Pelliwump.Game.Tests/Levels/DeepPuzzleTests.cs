@@ -4,9 +4,8 @@ using Pelliwump.Game.Walkthroughs;
 namespace Pelliwump.Game.Tests.Levels;
 
 /// <summary>
-/// The puzzles of the deep's levels 32 to 35 hold: the wrong approach to each way on gets nowhere.
-/// Every case plays the level's own map with its own walkthrough up to a marked line and then
-/// tries the wrong thing.
+/// The puzzles of the deep levels hold: the wrong approach to each way on gets nowhere. Every case
+/// plays the level's own map with its own walkthrough up to a marked line, and then the wrong thing.
 /// </summary>
 public class DeepPuzzleTests
 {
@@ -20,50 +19,61 @@ public class DeepPuzzleTests
         return string.Join("\n", lines.Take(end + 1)) + "\n" + then;
     }
 
-    public static TheoryData<string, string, string, Vector2, string> ShutWays() => new()
+    public static TheoryData<string, string, string, Vector2, string> HeldBack() => new()
     {
-        // Level 32: the block laid in the bright socket out in room 3 opens the third leaf, but
-        // it stays behind, and the last leaf never opens.
-        { "Level32", "path 49 3.3 51 4",
-          "[all]\nsteer 48.6 1.6\nattract\nwait 1.5\nsteer 51 5.8\nwait 1\nsteer 57.5 4.4\nwait 1.5\nsteer 57.5 3.5\nwait 1\nrepel\nwait 2.3\npath 67 4 73 4 83 4 timeout 10",
-          new Vector2(80.2f, 4f), "the last leaf" },
-        // Level 32: the first gate's leaf stays shut to a robot without the block.
-        { "Level32", "", "path 12 3.3 23 3.3 timeout 8", new Vector2(17.1f, 3.3f), "the first leaf" },
-        // Level 33: a plain block fed to the collector does not shut it: it still plugs the shaft.
-        { "Level33", "path 11.4 7.45", "wait 1.5\npath 13 11 13 4 timeout 8", new Vector2(13f, 8.5f), "the collector" },
-        // Level 34: high past the follower (out of its pull) and through the first slot alone: the
-        // socket is empty and the leaf stays shut.
-        { "Level34", "", "path 3 8.5 13 8.5 13 5.6 16.5 5.6\nwait 2.5\npath 19.5 5.6 22 5.6 timeout 6", new Vector2(17.7f, 5.6f), "the first leaf" },
-        // Level 35: the first plug shoved into its passage jams against the lip.
-        { "Level35", "", "path 16 2.4 24 2.4 timeout 6", new Vector2(19.8f, 2.4f), "the first plug" },
-        // Level 33: nor does the roaming absorber, carried low over it.
-        { "Level33", "path 11.4 7.45", "wait 1.5\nsteer 5.5 9.6\nattract\nwait 1\nsteer 13 9.6\nwait 3\nrepel\nwait 1\npath 13 11 13 4 timeout 8", new Vector2(13f, 8.5f), "the collector" },
+        // Level 26: the energy block in its pit but the yellow body left on its shelf: the switch
+        // never finds all eight on, and the grate before the time portal stands.
+        { "Level26", "path 6.5 7 11.5 7 11.5 5.5", "repel\nwait 1.5\npath 14 5.5 17 5 19.5 6.5 22 8 25 8 26 7 44 6.5 45 6.5\nwait 4\nsteer 49 6.5 timeout 4",
+          new Vector2(45.7f, 6.5f), "the grate" },
+        // Level 26: the energy block let go on the floor beside its pit rather than over it.
+        { "Level26", "attract", "wait 1.5\npath 6.5 7 8 7 8 5\nrepel\nwait 1.5\npath 14 5.5 17 5 19.5 6.5 22 8 25 8 24.6 6.7\nrepel\nwait 1.5\npath 26 7 44 6.5 45 6.5\nwait 4\nsteer 49 6.5 timeout 4",
+          new Vector2(45.7f, 6.5f), "the grate" },
+        // Level 28: down the chimney and along the corridor, the first turret left powered: the
+        // robot in its stream is caught.
+        { "Level28", "path 16.5 5.5 16.5 12", "path 36.5 17 36.6 9.4\npath 44 9.4 72 9.4 timeout 12",
+          new Vector2(float.NaN, 9.4f), "paralysed in the corridor" },
+        // Level 28: the first turret's block let go in the chimney below the reversed zone drops back
+        // onto the housing, and the turret fires on.
+        { "Level28", "steer 34 12.4", "attract\nwait 1.5\nsteer 34 12\nwait 1\nrepel\nwait 2\npath 36.5 14 36.6 9.4\npath 44 9.4 72 9.4 timeout 12",
+          new Vector2(float.NaN, 9.4f), "paralysed in the corridor" },
+        // Level 28: the second turret's block let go under the shaft, below the reversed zone: it
+        // never reaches the cradle, and the leaf stays shut.
+        { "Level28", "steer 85.5 12.4", "attract\nwait 1.5\nsteer 90 8\nwait 1\nrepel\nwait 2.5\npath 92 8 95 6 96 2.5 103 2.5 timeout 8",
+          new Vector2(97.7f, 2.5f), "the hall's leaf" },
     };
 
     [Theory]
-    [MemberData(nameof(ShutWays))]
-    public void The_way_stays_shut_to_the_wrong_approach(string level, string through, string then, Vector2 stoppedAt, string what)
+    [MemberData(nameof(HeldBack))]
+    public void The_wrong_approach_gets_nowhere(string level, string through, string then, Vector2 stoppedAt, string what)
     {
-        string walk = through.Length == 0 ? then : Prefix(level, through, then);
-        var result = OtherWalkthrough.Play(level, 0, walk);
+        var result = OtherWalkthrough.Play(level, 0, Prefix(level, through, then));
         Assert.Equal(LevelRunStatus.Failed, result.Status);
         var failure = result.Failure!;
         Assert.Equal(WalkFailureReason.TimedOut, failure.Reason);
-        Assert.True(Vector2.Distance(failure.Position!.Value, stoppedAt) < 0.35f,
-            $"the robot should be held at {what} near {stoppedAt}: {result.Message}");
+        var at = failure.Position!.Value;
+        if (float.IsNaN(stoppedAt.X))
+            Assert.Contains("paralysed", result.Message);
+        else
+            Assert.True(Vector2.Distance(at, stoppedAt) < 0.35f, $"the robot should be held at {what} near {stoppedAt}: {result.Message}");
+        Assert.True(MathF.Abs(at.Y - stoppedAt.Y) < 1.5f, $"the robot should be held at {what}: {result.Message}");
         Assert.False(result.CompletionWritten);
     }
 
-    /// <summary>Level 35 on hard: stopping under the second shaft instead of sweeping through lets
-    /// its red homing shots come down on the robot.</summary>
-    [Fact]
-    public void Level35s_shaft_is_swept_through_not_waited_under()
+    public static TheoryData<string, string, string, int, string> Lost() => new()
     {
-        var result = OtherWalkthrough.Play("Level35", 2,
-            Prefix("Level35", "path 31 3.9 36 3.9 39 2.4 45 2.4", "steer 47 3.9\nwait 6"));
+        // Level 29: the shaft portal taken while the red shuttle rests at the shaft's foot, where
+        // the portal lands the robot.
+        { "Level29", "steer 54 2.5", "wait 4.5\nhold 1 0 1.2\nsteer 70 2.5", 1, "red lift" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Lost))]
+    public void The_wrong_moment_is_fatal(string level, string through, string then, int difficulty, string hazard)
+    {
+        var result = OtherWalkthrough.Play(level, difficulty, Prefix(level, through, then));
         Assert.Equal(LevelRunStatus.Failed, result.Status);
         Assert.Equal(WalkFailureReason.RobotLost, result.Failure!.Reason);
-        Assert.Contains("seekingShotRed", result.Message);
+        Assert.Contains(hazard, result.Message);
         Assert.False(result.CompletionWritten);
     }
 }

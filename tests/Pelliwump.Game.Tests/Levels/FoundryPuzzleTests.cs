@@ -66,6 +66,8 @@ public class FoundryPuzzleTests
         { "Level22", 1, "wait 2 ", "path 15.5 3 16.5 2.5 18.2 2.5\npath 24 3.5 24 15.5 timeout 8", WalkFailureReason.TimedOut, "the robot is paralysed" },
         // Level 22: straight down behind the post canon, still in its range.
         { "Level22", 2, "path 8 9 15 9", "path 13 3 16.5 2.5 timeout 6", WalkFailureReason.TimedOut, "the robot is paralysed" },
+        // Level 24: up the shaft under the roof canon with its pocket still open.
+        { "Level24", 2, "path 3 3 5 3 7 3", "path 11 3 11 13.2 timeout 6", WalkFailureReason.TimedOut, "the robot is paralysed" },
     };
 
     [Theory]
@@ -77,5 +79,45 @@ public class FoundryPuzzleTests
         Assert.Equal(LevelRunStatus.Failed, result.Status);
         Assert.Equal(reason, result.Failure!.Reason);
         Assert.Contains(loss, result.Message);
+    }
+
+    /// <summary>Level 23: the one energy block laid in the second turret's socket, beside the finish
+    /// door's cradle, powers the turret (deadly on hard, with its red block) and leaves the finish
+    /// shut.</summary>
+    [Theory]
+    [InlineData(0, false)]
+    [InlineData(2, true)]
+    public void Level23s_block_in_the_turret_socket_arms_it_and_the_finish_stays_shut(int difficulty, bool deadly)
+    {
+        string walk = Prefix("Level23", "path 5 8.5 5 2.9", """
+            attract
+            wait 1
+            path 5 5 9 8 27 9 29 9 31 9 36 7.2
+            wait 1
+            repel
+            wait 2.5
+            path 40 8 43 5 47 3 timeout 6
+            """);
+        string folder = Directory.CreateTempSubdirectory("level23-wrong").FullName;
+        try
+        {
+            File.Copy(Path.Combine(AppContext.BaseDirectory, "levels", "Level23.tmj"), Path.Combine(folder, "Level23.tmj"));
+            File.WriteAllText(Path.Combine(folder, "Level23.walk"), walk);
+            var game = new LevelRunner(folder).Start("Level23", difficulty);
+            Assert.Null(game.StartError);
+            var outcome = new WalkBot(game.Host, new GameWalkView(game.Engine, difficulty))
+                .Play(WalkthroughParser.Load(Path.Combine(folder, "Level23.walk")), difficulty, requireFinish: true);
+            Assert.False(outcome.Passed);
+            Assert.Equal(WalkFailureReason.TimedOut, outcome.Failure!.Reason);
+            Assert.True(Vector2.Distance(outcome.Failure.Position!.Value, new Vector2(43.7f, 3.66f)) < 0.5f, outcome.Failure.Message);
+            var second = game.Engine.Objects.FindByName("second turret")!.GetComponent<Shooter>()!;
+            Assert.True(second.IsPowered);
+            Assert.Equal(deadly, second.IsDeadly);
+            Assert.False(game.Engine.Objects.FindByName("first turret")!.GetComponent<Shooter>()!.IsPowered);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
     }
 }

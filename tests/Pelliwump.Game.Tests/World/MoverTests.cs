@@ -188,15 +188,17 @@ public sealed class MoverTests
         Assert.Equal(held, rig.Named("bar").Transform.Rotation);
     }
 
-    [Fact]
-    public void A_random_bar_draws_its_rate_and_direction_once_within_the_bounds()
+    [Theory]
+    [InlineData(30f, 90f)]
+    [InlineData(90f, 30f)] // bounds given the wrong way round still mean the range between them
+    public void A_random_bar_draws_its_rate_and_direction_once_within_the_bounds(float min, float max)
     {
         var seen = new HashSet<float>();
         for (int seed = 1; seed <= 12; seed++)
         {
             using var rig = new GameRig(seed: seed);
             rig.Load(2, new LevelSketch().Robot(-8, 0).Rect("rotatingBar", "bar", 0, 0, 4, 0.4f,
-                MapProperty.OfBool("random", true), MapProperty.OfFloat("minSpeed", 30), MapProperty.OfFloat("maxSpeed", 90)));
+                MapProperty.OfBool("random", true), MapProperty.OfFloat("minSpeed", min), MapProperty.OfFloat("maxSpeed", max)));
             var rot = rig.Named("bar").GetComponent<Rotating>()!;
             Assert.InRange(rot.speedRot, 30f, 90f);
             Assert.Contains(rot.typeRot, new[] { 0f, 1f });
@@ -259,7 +261,7 @@ public sealed class MoverTests
         var moon = rig.Named("moon").Transform;
         Assert.Equal(0f, moon.Position.X, 0.1f);
         Assert.Equal(3f, moon.Position.Y, 0.1f);
-        Assert.Equal(90f, moon.Rotation, 1.5f);
+        Assert.Equal(90f, moon.Rotation, 2f); // within a physics step
         // A centre that moves takes the circle with it: the piece turns about where it is now.
         rig.Named("centre").Transform.Position = new Vector3(4, 3, 0);
         rig.Steps(1);
@@ -284,6 +286,22 @@ public sealed class MoverTests
         rig.Run(4f); // a full turn: past the top of the circle and past its bottom
         Assert.Null(rig.Engine.Objects.FindByName("plain")); // swallowed and gone
         Assert.Equal(Vector3.One, rig.Named("charged").Transform.LocalScale); // knocked about at most
+    }
+
+    [Fact]
+    public void An_orbiter_whose_centre_is_removed_holds_still()
+    {
+        using var rig = new GameRig();
+        rig.Load(2, new LevelSketch().Robot(-8, 0)
+            .Rect("orbiter", "moon", 3, 0, 0.6f, 0.6f, MapProperty.OfObject("pos", 3), MapProperty.OfFloat("speed", 90))
+            .Point("marker", "centre", 0, 0));
+        rig.Run(0.5f);
+        rig.Engine.Remove(rig.Named("centre"));
+        rig.Steps(1);
+        var held = rig.Named("moon").Transform.Position;
+        rig.Run(1f);
+        Assert.Equal(held.X, rig.Named("moon").Transform.Position.X, 0.01f);
+        Assert.Equal(held.Y, rig.Named("moon").Transform.Position.Y, 0.01f);
     }
 
     [Fact]
