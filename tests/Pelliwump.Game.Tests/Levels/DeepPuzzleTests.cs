@@ -44,6 +44,9 @@ public class DeepPuzzleTests
         // never reaches the cradle, and the leaf stays shut.
         { "Level28", "steer 85.5 12.4", "attract\nwait 1.5\nsteer 90 8\nwait 1\nrepel\nwait 2.5\npath 92 8 95 6 96 2.5 103 2.5 timeout 8",
           new Vector2(97.7f, 2.5f), "the hall's leaf" },
+        // Level 36: door B is the robot's own: without the magnet on, its leaf stays shut.
+        { "Level36", "path 23 16.3 23 13 23 7 26.5 4.5", "wait 2\npath 32.5 4.5 timeout 5",
+          new Vector2(29.0f, 4.5f), "door B's leaf" },
     };
 
     [Theory]
