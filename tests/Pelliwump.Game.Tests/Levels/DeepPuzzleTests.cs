@@ -33,6 +33,13 @@ public class DeepPuzzleTests
         // never reaches the cradle, and the leaf stays shut.
         { "Level28", "steer 85.5 12.4", "attract\nwait 1.5\nsteer 90 8\nwait 1\nrepel\nwait 2.5\npath 92 8 95 6 96 2.5 103 2.5 timeout 8",
           new Vector2(97.7f, 2.5f), "the hall's leaf" },
+        // Level 38: over the turret and into the artifact's nook with its block still in the socket:
+        // the stream along the nook catches the robot.
+        { "Level38", "path 79.5 5.5 79.5 13.2", "path 79.5 15 68 15 63.5 12 58 12 63.5 12 68 15 timeout 12",
+          new Vector2(float.NaN, 12f), "paralysed in the nook" },
+        // Level 38: the turret silenced, but its block left in the shaft: the last leaf stays shut.
+        { "Level38", "expect artifact", "path 68 15 79.5 15 79.5 5.5 92.5 5 timeout 8",
+          new Vector2(87.7f, 5.2f), "the last leaf" },
     };
 
     [Theory]
