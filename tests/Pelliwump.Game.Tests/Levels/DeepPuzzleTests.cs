@@ -47,6 +47,13 @@ public class DeepPuzzleTests
         // Level 36: door B is the robot's own: without the magnet on, its leaf stays shut.
         { "Level36", "path 23 16.3 23 13 23 7 26.5 4.5", "wait 2\npath 32.5 4.5 timeout 5",
           new Vector2(29.0f, 4.5f), "door B's leaf" },
+        // Level 38: over the turret and into the artifact's nook with its block still in the socket:
+        // the stream along the nook catches the robot.
+        { "Level38", "path 79.5 5.5 79.5 13.2", "path 79.5 15 68 15 63.5 12 58 12 63.5 12 68 15 timeout 12",
+          new Vector2(float.NaN, 12f), "paralysed in the nook" },
+        // Level 38: the turret silenced, but its block left in the shaft: the last leaf stays shut.
+        { "Level38", "expect artifact", "path 68 15 79.5 15 79.5 5.5 92.5 5 timeout 8",
+          new Vector2(87.7f, 5.2f), "the last leaf" },
     };
 
     [Theory]
