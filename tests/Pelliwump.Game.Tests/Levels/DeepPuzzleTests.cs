@@ -55,6 +55,13 @@ public class DeepPuzzleTests
         // stays shut.
         { "Level37", "hold 1 0 0.8", "path 25 16.8 29.5 16.8 30 15\nhold 1 0 0.8\npath 35 5 39 5 timeout 6",
           new Vector2(36.5f, 5f), "door B's leaf" },
+        // Level 38: over the turret and into the artifact's nook with its block still in the socket:
+        // the stream along the nook catches the robot.
+        { "Level38", "path 79.5 5.5 79.5 13.2", "path 79.5 15 68 15 63.5 12 58 12 63.5 12 68 15 timeout 12",
+          new Vector2(float.NaN, 12f), "paralysed in the nook" },
+        // Level 38: the turret silenced, but its block left in the shaft: the last leaf stays shut.
+        { "Level38", "expect artifact", "path 68 15 79.5 15 79.5 5.5 92.5 5 timeout 8",
+          new Vector2(87.7f, 5.2f), "the last leaf" },
     };
 
     [Theory]
