@@ -35,6 +35,14 @@ public class DeepPuzzleTests
         // Level 36: door B is the robot's own: without the magnet on, its leaf stays shut.
         { "Level36", "path 23 16.3 23 13 23 7 26.5 4.5", "wait 2\npath 32.5 4.5 timeout 5",
           new Vector2(29.0f, 4.5f), "door B's leaf" },
+        // Level 37: the energy block let go in the room under the reversed shaft, not in it:
+        // it falls to the floor and door A stays shut.
+        { "Level37", "path 7 5.3", "attract\nwait 1.5\npath 7 8 12.5 8\nwait 1.5\nrepel\nwait 2.5\npath 12.5 8 15 5.5 17 5.5 20 5.5 timeout 6",
+          new Vector2(16.5f, 5.5f), "door A's leaf" },
+        // Level 37: up the portal and straight back, the paralysing body left on its shelf: door B
+        // stays shut.
+        { "Level37", "hold 1 0 0.8", "path 25 16.8 29.5 16.8 30 15\nhold 1 0 0.8\npath 35 5 39 5 timeout 6",
+          new Vector2(36.5f, 5f), "door B's leaf" },
         // Level 38: over the turret and into the artifact's nook with its block still in the socket:
         // the stream along the nook catches the robot.
         { "Level38", "path 79.5 5.5 79.5 13.2", "path 79.5 15 68 15 63.5 12 58 12 63.5 12 68 15 timeout 12",
