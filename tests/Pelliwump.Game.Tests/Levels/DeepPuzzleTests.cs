@@ -43,6 +43,9 @@ public class DeepPuzzleTests
         // stays shut.
         { "Level37", "hold 1 0 0.8", "path 25 16.8 29.5 16.8 30 15\nhold 1 0 0.8\npath 35 5 39 5 timeout 6",
           new Vector2(36.5f, 5f), "door B's leaf" },
+        // Level 37: up to the hatch without knocking the ball into its shaft: the hatch stays shut.
+        { "Level37", "path 53.5 8 57 5.5 62 5 63.9 3.5", "path 64 6 64 10 timeout 5",
+          new Vector2(64f, 8.7f), "the hatch" },
         // Level 38: over the turret and into the artifact's nook with its block still in the socket:
         // the stream along the nook catches the robot.
         { "Level38", "path 79.5 5.5 79.5 13.2", "path 79.5 15 68 15 63.5 12 58 12 63.5 12 68 15 timeout 12",
