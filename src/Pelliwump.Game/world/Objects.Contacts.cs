@@ -114,7 +114,7 @@ public sealed partial class Objects
     /// <summary>Leaving a gravity zone restores normal gravity, whatever the body had before.</summary>
     protected override void OnOverlapEnd(Collider2D other)
     {
-        if ((type == 4 || type == 5) && IsZoneTag(other.GameObject.Tag))
+        if ((type == 4 || type == 5) && IsZoneTag(other.GameObject.Tag) && !FliesOwnCourse(other.GameObject))
         {
             var body = other.GameObject.GetComponent<Rigidbody2D>();
             if (body != null) body.GravityScale = 1f;
@@ -125,7 +125,7 @@ public sealed partial class Objects
     private void HoldInZone(Collider2D other)
     {
         if (type != 4 && type != 5) return;
-        if (!IsZoneTag(other.GameObject.Tag)) return;
+        if (!IsZoneTag(other.GameObject.Tag) || FliesOwnCourse(other.GameObject)) return;
         var body = other.GameObject.GetComponent<Rigidbody2D>();
         // Set only on a change: setting the scale wakes the body, and a resting block may sleep.
         float scale = type == 5 ? -1f : 0f;
@@ -133,6 +133,11 @@ public sealed partial class Objects
     }
 
     private static bool IsZoneTag(string tag) => tag is "obj" or "attack" or "enemy" or "energy";
+
+    /// <summary>Shots and flying creatures share the blocks' tags but are weightless by design and
+    /// fly a course of their own: a zone neither bends them nor, as they leave, gives them weight.</summary>
+    private static bool FliesOwnCourse(Pelliwump.Platform.Objects.GameObject obj)
+        => obj.GetComponent<Enemies.Projectile>() != null || obj.GetComponent<Enemies.FlyingCreature>() != null;
 
     private void SpawnFlash(System.Numerics.Vector3 at)
     {

@@ -25,7 +25,8 @@ public sealed class TimeMachine : Component
     /// <summary>The tag of <paramref name="type"/>, or null outside 0–7.</summary>
     public static string? TagOf(int type) => type >= 0 && type < Tags.Length ? Tags[type] : null;
 
-    protected override void Start() => sparks.SetActive(true);
+    /// <summary>A zone placed on shows no sparks; one placed off shows them.</summary>
+    protected override void Start() => sparks.SetActive(!isOn);
 
     protected override void OnOverlapBegin(Collider2D other)
     {

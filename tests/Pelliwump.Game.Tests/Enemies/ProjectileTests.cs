@@ -69,6 +69,23 @@ public sealed class ProjectileTests
         Assert.True(b.GetComponent<Moving>()!.Spent);
     }
 
+    /// <summary>A gravity zone holds blocks, not shots: a canon shot flies straight through a
+    /// reversed or a weightless zone and stays weightless after it.</summary>
+    [Theory]
+    [InlineData(5)]
+    [InlineData(4)]
+    public void A_canon_shot_crosses_a_gravity_zone_on_its_course(int zone)
+    {
+        using var rig = new GameRig();
+        rig.Load(1, Room().Rect("gravityZone", "zone", -2, 0, 4, 6, MapProperty.OfInt("type", zone)));
+        var shot = Fire(rig, ProjectileTemplates.canonShot, x: -8f, rotation: 0f);
+        rig.Run(3.5f);
+        Assert.False(shot.GetComponent<CanonBullets>()!.Spent);
+        Assert.Equal(0f, shot.Transform.Position.Y, 2);
+        Assert.True(shot.Transform.Position.X > 5f);
+        Assert.Equal(0f, shot.GetComponent<Rigidbody2D>()!.GravityScale);
+    }
+
     /// <summary>Canon shots pass through one another, whichever kinds meet: a canon riding toward its
     /// own line of fire catches up with its last shot, and the two must not burst at its muzzle.
     /// (Turret shots still end each other, above.)</summary>

@@ -66,6 +66,8 @@ public class FoundryPuzzleTests
         { "Level22", 1, "wait 2 ", "path 15.5 3 16.5 2.5 18.2 2.5\npath 24 3.5 24 15.5 timeout 8", WalkFailureReason.TimedOut, "the robot is paralysed" },
         // Level 22: straight down behind the post canon, still in its range.
         { "Level22", 2, "path 8 9 15 9", "path 13 3 16.5 2.5 timeout 6", WalkFailureReason.TimedOut, "the robot is paralysed" },
+        // Level 24: up the shaft under the roof canon with its pocket still open.
+        { "Level24", 2, "path 3 3 5 3 7 3", "path 11 3 11 13.2 timeout 6", WalkFailureReason.TimedOut, "the robot is paralysed" },
     };
 
     [Theory]

@@ -63,6 +63,23 @@ public sealed class ZoneAndEndingTests
     }
 
     [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void A_zone_placed_on_starts_without_sparks_and_one_placed_off_with_them(bool placedOn, bool sparksShown)
+    {
+        using var rig = new GameRig();
+        var s = new LevelSketch().Robot(-8, 0);
+        int sparks = s.NextId;
+        s.Point("sparks", "sparks", 0, 2).Rect("timeZone", "zone", 0, 0, 3, 3, MapProperty.OfInt("type", 1),
+            MapProperty.OfObject("sparks", sparks), MapProperty.OfBool("isOn", placedOn));
+        rig.Load(2, s);
+        rig.Steps(2);
+        var zone = rig.Named("zone").GetComponent<TimeMachine>()!;
+        Assert.Equal(placedOn, zone.isOn);
+        Assert.Equal(sparksShown, zone.sparks.ActiveSelf);
+    }
+
+    [Theory]
     [InlineData(1, "block")]
     [InlineData(0, "energyBlock")]
     public void A_zone_ignores_the_robot_and_other_bodies(int type, string cls)
