@@ -53,6 +53,10 @@ public class DeepPuzzleTests
         // Level 38: the turret silenced, but its block left in the shaft: the last leaf stays shut.
         { "Level38", "expect artifact", "path 68 15 79.5 15 79.5 5.5 92.5 5 timeout 8",
           new Vector2(87.7f, 5.2f), "the last leaf" },
+        // Level 39: three bodies in, the heavy violet one left on the floor beside its pit: with one
+        // zone empty the switch never trips and the grate holds the robot short of the time portal.
+        { "Level39", "path 45.5 16 45.5 8 49 5 55.5 3.5", "path 55.5 8 66 5.5 80 5.5 85 6.5 timeout 10",
+          new Vector2(82.7f, 6.05f), "the grate" },
     };
 
     [Theory]
