@@ -1,0 +1,62 @@
+using System.Numerics;
+using Pelliwump.Game.Walkthroughs;
+
+namespace Pelliwump.Game.Tests.Levels;
+
+/// <summary>
+/// The puzzles of the core levels hold: the wrong approach to each way on gets nowhere. Every case
+/// plays the level's own map with its own walkthrough up to a marked line, and then the wrong thing.
+/// </summary>
+public class CorePuzzleTests
+{
+    /// <summary>The level's own walkthrough up to and including the first line that contains
+    /// <paramref name="through"/>, then <paramref name="then"/>.</summary>
+    private static string Prefix(string level, string through, string then)
+    {
+        var lines = File.ReadAllLines(Path.Combine(AppContext.BaseDirectory, "levels", level + ".walk"));
+        int end = Array.FindIndex(lines, l => l.Contains(through, StringComparison.Ordinal));
+        Assert.True(end >= 0, $"{level}.walk has no line with '{through}'");
+        return string.Join("\n", lines.Take(end + 1)) + "\n" + then;
+    }
+
+    public static TheoryData<string, string, string, Vector2, string> HeldBack() => new()
+    {
+        // Level 43: straight from the landing through the baffle's gap to the pit portal, the
+        // gallery turret left powered: the robot in its stream is caught, whenever it comes.
+        { "Level43", "hold 0 1 1.2", "path 30 7 32 3.2 38 3.2 timeout 8",
+          new Vector2(float.NaN, 2.5f), "paralysed in the baffle's gap" },
+        { "Level43", "hold 0 1 1.2", "wait 0.05\npath 30 7 32 3.2 38 3.2 timeout 8",
+          new Vector2(float.NaN, 2.5f), "paralysed in the baffle's gap" },
+        { "Level43", "hold 0 1 1.2", "wait 0.09\npath 30 7 32 3.2 38 3.2 timeout 8",
+          new Vector2(float.NaN, 2.5f), "paralysed in the baffle's gap" },
+        // Level 43: up from the tall shaft's foot through the tunnel the second turret fires along,
+        // instead of taking the niche portal over it, at three moments of the stream.
+        { "Level43", "hold 0 -1 0.8", "path 72 5 72 12 76 12 76 16 timeout 8",
+          new Vector2(float.NaN, 11.5f), "paralysed in the tunnel" },
+        { "Level43", "hold 0 -1 0.8", "wait 0.1\npath 72 5 72 12 76 12 76 16 timeout 8",
+          new Vector2(float.NaN, 11.5f), "paralysed in the tunnel" },
+        { "Level43", "hold 0 -1 0.8", "wait 0.2\npath 72 5 72 12 76 12 76 16 timeout 8",
+          new Vector2(float.NaN, 11.5f), "paralysed in the tunnel" },
+        // Level 43: the shaft turret's block let go below the reversed top: it drops back onto the
+        // housing, never reaches the cradle, and the leaf to the finish stays shut.
+        { "Level43", "steer 79.5 15.5", "attract\nwait 1.5\nsteer 79.5 17.5\nwait 1\nrepel\nwait 3\npath 79 22 74 25 66 25 timeout 8",
+          new Vector2(71.5f, 25f), "the finish leaf" },
+    };
+
+    [Theory]
+    [MemberData(nameof(HeldBack))]
+    public void The_wrong_approach_gets_nowhere(string level, string through, string then, Vector2 stoppedAt, string what)
+    {
+        var result = OtherWalkthrough.Play(level, 0, Prefix(level, through, then));
+        Assert.Equal(LevelRunStatus.Failed, result.Status);
+        var failure = result.Failure!;
+        Assert.True(failure.Reason == WalkFailureReason.TimedOut, result.Message);
+        var at = failure.Position!.Value;
+        if (float.IsNaN(stoppedAt.X))
+            Assert.Contains("paralysed", result.Message);
+        else
+            Assert.True(Vector2.Distance(at, stoppedAt) < 0.35f, $"the robot should be held at {what} near {stoppedAt}: {result.Message}");
+        Assert.True(MathF.Abs(at.Y - stoppedAt.Y) < 1.5f, $"the robot should be held at {what}: {result.Message}");
+        Assert.False(result.CompletionWritten);
+    }
+}
