@@ -28,6 +28,7 @@ public sealed partial class Player
                 if (!dead) Wreck();
                 break;
             case "attack":
+                if (!_attackTouching.Contains(contact.Other)) _attackTouching.Add(contact.Other);
                 attackCo?.Stop();
                 attackCo = StartRoutine(attackEffect());
                 break;
@@ -44,9 +45,23 @@ public sealed partial class Player
 
     protected override void OnContactEnd(in Contact2D contact)
     {
+        if (contact.OtherObject.Tag != "attack") return;
+        _attackTouching.Remove(contact.Other);
         // A contact shorter than the delay never paralyses, unless it ended because the hazard
-        // itself was spent on the robot (a shot leaves the simulation as it bursts): a hit.
-        if (contact.OtherObject.Tag == "attack" && attackCo != null && !Spent(contact)) attackCo.Stop();
+        // itself was spent on the robot (a shot leaves the simulation as it bursts): a hit. Nor
+        // does one leaving while another still touches call it off: in a stream of shots the
+        // robot is in the stream.
+        if (attackCo != null && !Spent(contact) && !StillTouchingAttack()) attackCo.Stop();
+    }
+
+    // "attack" colliders touching the robot now; those switched off or out of the simulation
+    // without an ended contact are dropped when asked.
+    private readonly List<Collider2D> _attackTouching = new(4);
+
+    private bool StillTouchingAttack()
+    {
+        _attackTouching.RemoveAll(static c => !c.IsActiveAndEnabled || c.Attached is { Simulated: false });
+        return _attackTouching.Count > 0;
     }
 
     /// <summary>The other side of an ended contact went out of play rather than away: its collider

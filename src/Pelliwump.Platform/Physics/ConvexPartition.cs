@@ -1,3 +1,7 @@
+// The partition below follows the one inside the physics library the game ships with
+// (Aether.Physics2D 2.2.0, after Mark Bayazit's algorithm), restructured as a loop with a bound.
+// That library is under the Microsoft Public License (https://licenses.nuget.org/MS-PL), which
+// also covers the portion of this file derived from it.
 using nkast.Aether.Physics2D.Common;
 using nkast.Aether.Physics2D.Common.ConvexHull;
 using AVector2 = nkast.Aether.Physics2D.Common.Vector2;

@@ -1,45 +1,62 @@
+using System.Numerics;
 using Pelliwump.Game.Walkthroughs;
 
 namespace Pelliwump.Game.Tests.Levels;
 
 /// <summary>
-/// The gauntlet's rooms hold: the wrong approach to each gets the robot caught. Every case plays
-/// the level's own walkthrough up to a marked line, and then the wrong thing.
+/// The puzzles of the core levels hold: the wrong approach to each way on gets nowhere. Every case
+/// plays the level's own map with its own walkthrough up to a marked line, and then the wrong thing.
 /// </summary>
 public class CorePuzzleTests
 {
+    /// <summary>The level's own walkthrough up to and including the first line that contains
+    /// <paramref name="through"/>, then <paramref name="then"/>.</summary>
     private static string Prefix(string level, string through, string then)
     {
         var lines = File.ReadAllLines(Path.Combine(AppContext.BaseDirectory, "levels", level + ".walk"));
-        int end = through.Length == 0 ? -1 : Array.FindIndex(lines, l => l.Contains(through, StringComparison.Ordinal));
-        Assert.True(through.Length == 0 || end >= 0, $"{level}.walk has no line with '{through}'");
+        int end = Array.FindIndex(lines, l => l.Contains(through, StringComparison.Ordinal));
+        Assert.True(end >= 0, $"{level}.walk has no line with '{through}'");
         return string.Join("\n", lines.Take(end + 1)) + "\n" + then;
     }
 
-    public static TheoryData<string, string, string, int, string> Caught() => new()
+    public static TheoryData<string, string, string, Vector2, string> HeldBack() => new()
     {
-        // Level 47: the turret's block let go on the start room's floor instead of in the cradle's
-        // pit: the turret is silent, but the hatch in the shaft stays shut under the robot (the
-        // last leg, up the shaft, never arrives).
-        { "Level47", "the block comes away", "repel\nwait 1.5\npath 14.5 4.5 7 4.5 7 9.6 14 9.6 14 12 14 17.5 timeout 10", 1, "timed out: after 10 s" },
-        // Level 49 on easy: up into the low tunnel with the turret's block still in its socket.
-        { "Level49", "", "path 7 4 7 9.6 14 9.6 14 12 timeout 10", 0, "paralysed" },
-        // Level 49 on medium: the same, with energy in hand: the stream holds the robot all the same.
-        { "Level49", "expect energy >= 2", "path 7 4 7 9.6 14 9.6 14 12 timeout 10", 1, "paralysed" },
-        // Level 49: the first gate taken at mid-height, at the moment the low way through it is
-        // open: a gate shrinks toward its middle, and its middle is the last to clear.
-        { "Level49", "the lane between the rings", "wait 2.7\npath 55.5 14.5 61 14.5", 1, "gate 1" },
-        // Level 49 on hard: the windmill hall run without waiting for the tip to go by.
-        { "Level49", "path 74 12.6 77.5 13", "wait 2\npath 90.5 13", 2, "windmill" },
+        // Level 43: straight from the landing through the baffle's gap to the pit portal, the
+        // gallery turret left powered: the robot in its stream is caught, whenever it comes.
+        { "Level43", "hold 0 1 1.2", "path 30 7 32 3.2 38 3.2 timeout 8",
+          new Vector2(float.NaN, 2.5f), "paralysed in the baffle's gap" },
+        { "Level43", "hold 0 1 1.2", "wait 0.05\npath 30 7 32 3.2 38 3.2 timeout 8",
+          new Vector2(float.NaN, 2.5f), "paralysed in the baffle's gap" },
+        { "Level43", "hold 0 1 1.2", "wait 0.09\npath 30 7 32 3.2 38 3.2 timeout 8",
+          new Vector2(float.NaN, 2.5f), "paralysed in the baffle's gap" },
+        // Level 43: up from the tall shaft's foot through the tunnel the second turret fires along,
+        // instead of taking the niche portal over it, at three moments of the stream.
+        { "Level43", "hold 0 -1 0.8", "path 72 5 72 12 76 12 76 16 timeout 8",
+          new Vector2(float.NaN, 11.5f), "paralysed in the tunnel" },
+        { "Level43", "hold 0 -1 0.8", "wait 0.1\npath 72 5 72 12 76 12 76 16 timeout 8",
+          new Vector2(float.NaN, 11.5f), "paralysed in the tunnel" },
+        { "Level43", "hold 0 -1 0.8", "wait 0.2\npath 72 5 72 12 76 12 76 16 timeout 8",
+          new Vector2(float.NaN, 11.5f), "paralysed in the tunnel" },
+        // Level 43: the shaft turret's block let go below the reversed top: it drops back onto the
+        // housing, never reaches the cradle, and the leaf to the finish stays shut.
+        { "Level43", "steer 79.5 15.5", "attract\nwait 1.5\nsteer 79.5 17.5\nwait 1\nrepel\nwait 3\npath 79 22 74 25 66 25 timeout 8",
+          new Vector2(71.5f, 25f), "the finish leaf" },
     };
 
     [Theory]
-    [MemberData(nameof(Caught))]
-    public void The_wrong_approach_is_caught(string level, string through, string then, int difficulty, string what)
+    [MemberData(nameof(HeldBack))]
+    public void The_wrong_approach_gets_nowhere(string level, string through, string then, Vector2 stoppedAt, string what)
     {
-        var result = OtherWalkthrough.Play(level, difficulty, Prefix(level, through, then));
+        var result = OtherWalkthrough.Play(level, 0, Prefix(level, through, then));
         Assert.Equal(LevelRunStatus.Failed, result.Status);
-        Assert.Contains(what, result.Message);
+        var failure = result.Failure!;
+        Assert.True(failure.Reason == WalkFailureReason.TimedOut, result.Message);
+        var at = failure.Position!.Value;
+        if (float.IsNaN(stoppedAt.X))
+            Assert.Contains("paralysed", result.Message);
+        else
+            Assert.True(Vector2.Distance(at, stoppedAt) < 0.35f, $"the robot should be held at {what} near {stoppedAt}: {result.Message}");
+        Assert.True(MathF.Abs(at.Y - stoppedAt.Y) < 1.5f, $"the robot should be held at {what}: {result.Message}");
         Assert.False(result.CompletionWritten);
     }
 }

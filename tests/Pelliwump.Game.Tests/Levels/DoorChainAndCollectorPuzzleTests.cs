@@ -4,7 +4,7 @@ using Pelliwump.Game.Walkthroughs;
 namespace Pelliwump.Game.Tests.Levels;
 
 /// <summary>
-/// The puzzles of the deep's levels 32 to 35 hold: the wrong approach to each way on gets nowhere.
+/// The puzzles of the deep's levels 32 and 33 hold: the wrong approach to each way on gets nowhere.
 /// Every case plays the level's own map with its own walkthrough up to a marked line and then
 /// tries the wrong thing.
 /// </summary>

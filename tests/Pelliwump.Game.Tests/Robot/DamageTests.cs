@@ -29,6 +29,22 @@ public sealed class DamageTests
         Assert.False(rig.Playing("orange"));
     }
 
+    [Fact]
+    public void One_attack_object_leaving_while_another_still_touches_does_not_call_the_paralysis_off()
+    {
+        // Two shots of a stream on the robot at once: the first one moving on must not clear the
+        // hit of the one still there.
+        using var rig = new GameRig(diff: 1);
+        rig.Load(2, new LevelSketch().Robot(0, 0).Rect("attack", "first", 0.78f, 0.2f, 1f, 0.5f).Rect("attack", "second", 0.78f, -0.2f, 1f, 0.5f));
+        rig.Bar.Value = 3f;
+        rig.Steps(1);
+        var first = rig.Named("first");
+        first.Transform.Position = new Vector3(6f, 0f, 0f);
+        rig.Run(0.2f);
+        Assert.False(rig.Robot.movement);
+        Assert.True(rig.Robot.parelizedFx.ActiveSelf);
+    }
+
     [Theory]
     [InlineData(1, 3f, false)] // medium with energy showing: paralysed only
     [InlineData(1, 0f, true)]  // medium, bar empty: the attempt is lost

@@ -1,0 +1,45 @@
+using Pelliwump.Game.Walkthroughs;
+
+namespace Pelliwump.Game.Tests.Levels;
+
+/// <summary>
+/// The rooms of levels 47 and 49 hold: the wrong approach to each gets the robot caught. Every case plays
+/// the level's own walkthrough up to a marked line, and then the wrong thing.
+/// </summary>
+public class GauntletPuzzleTests
+{
+    private static string Prefix(string level, string through, string then)
+    {
+        var lines = File.ReadAllLines(Path.Combine(AppContext.BaseDirectory, "levels", level + ".walk"));
+        int end = through.Length == 0 ? -1 : Array.FindIndex(lines, l => l.Contains(through, StringComparison.Ordinal));
+        Assert.True(through.Length == 0 || end >= 0, $"{level}.walk has no line with '{through}'");
+        return string.Join("\n", lines.Take(end + 1)) + "\n" + then;
+    }
+
+    public static TheoryData<string, string, string, int, string> Caught() => new()
+    {
+        // Level 47: the turret's block let go on the start room's floor instead of in the cradle's
+        // pit: the turret is silent, but the hatch in the shaft stays shut under the robot (the
+        // last leg, up the shaft, never arrives).
+        { "Level47", "the block comes away", "repel\nwait 1.5\npath 14.5 4.5 7 4.5 7 9.6 14 9.6 14 12 14 17.5 timeout 10", 1, "timed out: after 10 s" },
+        // Level 49 on easy: up into the low tunnel with the turret's block still in its socket.
+        { "Level49", "", "path 7 4 7 9.6 14 9.6 14 12 timeout 10", 0, "paralysed" },
+        // Level 49 on medium: the same, with energy in hand: the stream holds the robot all the same.
+        { "Level49", "expect energy >= 2", "path 7 4 7 9.6 14 9.6 14 12 timeout 10", 1, "paralysed" },
+        // Level 49: the first gate taken at mid-height, at the moment the low way through it is
+        // open: a gate shrinks toward its middle, and its middle is the last to clear.
+        { "Level49", "the lane between the rings", "wait 2.7\npath 55.5 14.5 61 14.5", 1, "gate 1" },
+        // Level 49 on hard: the windmill hall run without waiting for the tip to go by.
+        { "Level49", "path 74 12.6 77.5 13", "wait 2\npath 90.5 13", 2, "windmill" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Caught))]
+    public void The_wrong_approach_is_caught(string level, string through, string then, int difficulty, string what)
+    {
+        var result = OtherWalkthrough.Play(level, difficulty, Prefix(level, through, then));
+        Assert.Equal(LevelRunStatus.Failed, result.Status);
+        Assert.Contains(what, result.Message);
+        Assert.False(result.CompletionWritten);
+    }
+}
