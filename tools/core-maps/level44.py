@@ -65,7 +65,7 @@ m.point("pickups", "energyPickup", "energy", 31, 10, {"difficulty": "medium,hard
 m.point("pickups", "energyPickup", "energy", 51, 9)
 
 m.lamp("start lamp", 5, 7.5, 5.0, 0.4, "#ffffb070")
-m.lamp("ferry lamp", 14, 5, 4.0, 0.45, "#ffffc060")
+m.lamp("ferry lamp", 15, 4, 5.0, 0.65, "#ffffc060")
 m.lamp("vault lamp", 24.5, 3, 2.5, 0.5, "#ffff70e0")
 m.lamp("first cradle lamp", 6.5, 2.8, 3.0, 0.55, "#ffffe0a0")
 m.lamp("passage lamp", 27.5, 10, 3.0, 0.45, "#ffffc060")
