@@ -12,12 +12,14 @@ m = Map(W, H, {"region": "core"})
 m.carve(2, 8, 15, 16)
 m.carve(10, 6, 13, 8)          # the floor pocket: the first door's socket
 m.carve(15, 8, 18, 12)         # the portal niche behind the leaf
-# Room 2: a high ledge over a well; at the well's foot a chute to the second socket.
+# Room 2: a high ledge over a well; at the well's foot a chute to the second socket, whose leaf
+# stands across the next room: a block carried to the portal stays behind. The next room has a
+# portal back to the ledge.
 m.carve(20, 12, 27, 16)        # the landing ledge
 m.carve(27, 8, 37, 16)         # the well
 m.carve(30, 4, 33, 8)          # the chute down to the socket
 m.carve(37, 12, 40, 16)        # the portal niche behind the second leaf
-# Room 3: the reversed zone under the cradle, the finish behind the last leaf.
+# Room 3: the chute's door opens the leaf across the hall; the reversed zone under the cradle, the finish behind the last leaf.
 m.carve(42, 2, 56, 13)
 m.carve(50, 13, 54, 15)        # the cradle in the ceiling
 m.carve(56, 2, 59, 6)          # the finish niche
@@ -34,7 +36,7 @@ m.box("blocks", "energyBlock", "first energy block", 6.5, 8.45, 0.9, 0.9)
 ex1 = m.point("devices", "portalExit", "ledge landing", 22, 14)
 m.disc("devices", "portal", "first portal", 17, 10, 1.2, {"type": 0, "portal2": ("obj", ex1)})
 # --- Room 2
-door("chute door", 30, 4, 33, 5.9, (37.6, 12, 38.4, 16), (38, 15.8))
+door("chute door", 30, 4, 33, 5.9, (47.6, 2, 48.4, 13), (48, 12.8))
 m.box("blocks", "energyBlock", "second energy block", 25, 12.45, 0.9, 0.9)
 ex2 = m.point("devices", "portalExit", "hall landing", 44, 4)
 m.disc("devices", "portal", "second portal", 39, 14, 1.2, {"type": 0, "portal2": ("obj", ex2)})
@@ -45,7 +47,8 @@ m.rect("hazards", "enemy", "chute lip tooth east", 33, 7.4, 33.6, 8, {"difficult
 # --- Room 3
 m.rect("zones", "gravityZone", "cradle zone", 50, 3.5, 54, 15, {"type": 5})
 door("cradle door", 50, 13.1, 54, 15, (56.6, 2, 57.4, 6), (57, 5.8))
-m.box("blocks", "energyBlock", "third energy block", 47, 2.45, 0.9, 0.9)
+m.box("blocks", "energyBlock", "third energy block", 49, 2.45, 0.9, 0.9)
+m.disc("devices", "portal", "return portal", 46.8, 9.5, 1.2, {"type": 0, "portal2": ("obj", ex1)})
 m.rect("hazards", "enemy", "hall tooth", 46, 12.4, 47, 13, {"difficulty": "medium,hard"})
 m.rect("hazards", "enemy", "hall floor tooth", 51, 2, 52, 2.6, {"difficulty": "hard"})
 art = m.point("pickups", "artifact", "artifact", 43.5, 16)
@@ -69,7 +72,9 @@ m.lamp("ledge lamp", 23, 14, 4.0, 0.4, "#ffffa850")
 m.lamp("well lamp", 32, 12, 5.0, 0.35, "#ffffa850")
 m.lamp("chute lamp", 31.5, 6, 2.5, 0.6, "#ff70ffa0")
 m.lamp("second portal lamp", 38.5, 14, 2.5, 0.55, "#ffff70e0")
-m.lamp("hall lamp", 46, 6, 5.0, 0.4, "#ffffa850")
+m.lamp("hall lamp", 45, 6, 4.0, 0.4, "#ffffa850")
+m.lamp("return portal lamp", 46.8, 9.8, 2.0, 0.5, "#ffff70e0")
+m.lamp("block lamp", 50, 5, 3.0, 0.4, "#ffffa850")
 m.lamp("cradle lamp", 52, 12, 3.0, 0.55, "#ff70ffa0")
 m.lamp("loft lamp", 43.5, 15.5, 2.0, 0.5, "#ffffe0a0")
 m.lamp("finish lamp", 57.5, 4.2, 3.5, 1.0, "#ffb4fff0")
