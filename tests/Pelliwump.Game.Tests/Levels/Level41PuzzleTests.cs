@@ -1,0 +1,42 @@
+using System.Numerics;
+using Pelliwump.Game.Walkthroughs;
+
+namespace Pelliwump.Game.Tests.Levels;
+
+/// <summary>
+/// Level 41's doors hold only while a follower is left in their volume: a block that follows the
+/// robot goes wherever the robot goes within its reach. Each case plays the level's own walkthrough
+/// up to a marked line and then the wrong thing, and checks the first leaf stays shut.
+/// </summary>
+public class Level41PuzzleTests
+{
+    private static string Prefix(string through, string then)
+    {
+        var lines = File.ReadAllLines(Path.Combine(AppContext.BaseDirectory, "levels", "Level41.walk"));
+        int end = Array.FindIndex(lines, l => l.Contains(through, StringComparison.Ordinal));
+        Assert.True(end >= 0, $"Level41.walk has no line with '{through}'");
+        return string.Join("\n", lines.Take(end + 1)) + "\n" + then;
+    }
+
+    public static TheoryData<string, string, string> ShutOut() => new()
+    {
+        // Straight to the leaf, the follower never touched: nothing holds the door.
+        { "path 4 8 5 8", "path 19 4 22 4 timeout 8", "no follower brought" },
+        // The follower pressed into the volume, then the robot slips away along the roof and down
+        // to the leaf, inside its reach all the way: it follows out of the zone and the door shuts.
+        { "wait 1", "path 18.5 9 19.3 4 22 4 timeout 8", "the follower led away again" },
+    };
+
+    [Theory]
+    [MemberData(nameof(ShutOut))]
+    public void The_first_leaf_stays_shut(string through, string then, string what)
+    {
+        var result = OtherWalkthrough.Play("Level41", 0, Prefix(through, then));
+        Assert.Equal(LevelRunStatus.Failed, result.Status);
+        var failure = result.Failure!;
+        Assert.True(failure.Reason == WalkFailureReason.TimedOut, $"{what}: {result.Message}");
+        var at = failure.Position!.Value;
+        Assert.True(at.X < 20.0f && at.X > 18.5f, $"{what}: the robot should be held at the first leaf (x 20): {result.Message}");
+        Assert.False(result.CompletionWritten);
+    }
+}
