@@ -7,7 +7,7 @@ m = Map(W, H, {"region": "core"})
 P = 3.0  # seconds of one shrink or grow of the pulsing shields
 
 # Room A: the start, and the first shaft up across one stream.
-m.carve(2, 2, 14, 7)
+m.carve(2, 2, 13, 7)
 m.carve(10, 7, 11, 18)          # shaft 1, one tile wide: a shot across it ends on its wall
 m.carve(11, 11, 20, 14)         # stream tunnel 1, east of the shaft
 # Room B: the landing, the artifact's niche, and the second shaft across two streams.
@@ -39,6 +39,8 @@ turret("third turret", 1, 27.2, True, 4.0)
 m.rect("movers", "pulsing", "third shield", 7.7, 27.6, 8.7, 30, {"speed": 2.0, "startSmall": True})
 # On hard the third turret's shots are deadly: a red block shares its housing with the energy.
 m.box("blocks", "enemy", "third turret's red block", 4.35, 29.3, 0.8, 0.8, {"movable": True, "difficulty": "hard"})
+m.rect("hazards", "enemy", "landing tooth", 13, 18, 14, 18.7, {"difficulty": "medium,hard"})
+m.rect("hazards", "enemy", "niche tooth", 15.5, 20.5, 16.2, 21, {"difficulty": "hard"})
 art = m.point("pickups", "artifact", "artifact", 17.5, 20)
 # --- Room C
 turret("gallery turret", 31, 31.2, False, 4.0)
@@ -55,7 +57,8 @@ m.point("pickups", "energyPickup", "energy", 7.2, 4, {"difficulty": "medium"})
 m.point("pickups", "energyPickup", "energy", 7, 19.5, {"difficulty": "medium,hard"})
 
 m.lamp("start lamp", 5, 5.5, 5.0, 0.4, "#ffffb070")
-m.lamp("shaft 1 lamp", 11, 9, 3.0, 0.5, "#ffffc060")
+m.lamp("shaft mouth lamp", 10.5, 7.5, 3.5, 1.0, "#ffffd080")
+m.lamp("shaft 1 lamp", 10.5, 9.5, 3.0, 0.5, "#ffffc060")
 m.lamp("first turret lamp", 17.5, 13.5, 3.0, 0.45, "#ffffc060")
 m.lamp("landing lamp", 8, 20, 4.0, 0.4, "#ffffa850")
 m.lamp("niche lamp", 17.5, 20, 2.5, 0.55, "#ffffe0a0")

@@ -32,6 +32,22 @@ public class Level42PuzzleTests
         Assert.False(result.CompletionWritten);
     }
 
+    /// <summary>Up from between the streams while the third shield is down: on medium the stream
+    /// paralyses the robot in the shaft; on hard the red block beside its energy makes the same
+    /// shots wreck it.</summary>
+    [Theory]
+    [InlineData(1, WalkFailureReason.TimedOut, "paralysed")]
+    [InlineData(2, WalkFailureReason.RobotLost, "redBullet")]
+    public void Crossing_the_third_stream_while_its_shield_is_down_is_caught(int difficulty, WalkFailureReason reason, string what)
+    {
+        var result = OtherWalkthrough.Play("Level42", difficulty, Prefix("between the streams", "wait 1.5\npath 9.5 30.5 timeout 8"));
+        Assert.Equal(LevelRunStatus.Failed, result.Status);
+        Assert.True(result.Failure!.Reason == reason, result.Message);
+        Assert.Contains(what, result.Message);
+        Assert.True(result.Failure.Position!.Value.Y < 30f, $"the robot should be stopped below the gallery: {result.Message}");
+        Assert.False(result.CompletionWritten);
+    }
+
     /// <summary>The gallery turret's block pulled up and let go over its own housing instead of the
     /// door pocket: the turret goes quiet for a moment, but the leaf to the finish stays shut.</summary>
     [Fact]
