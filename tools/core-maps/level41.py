@@ -2,10 +2,14 @@ import os, sys
 sys.path.insert(0, os.path.join(os.path.dirname(os.path.abspath(__file__)), '..', 'boss-maps'))
 from tmj import Map
 
-# Level 41: a yellow block that follows the robot holds each magnet door. It hangs below the robot
-# where gravity pulls down and above it in a reversed zone, so it is led into the zone under the
-# door's volume in the ceiling and left there: it falls up into the volume and the leaf opens.
+# Level 41: an energy block that follows the robot (within 3 units) holds each of the first two doors.
+# It hangs below the robot where gravity pulls down and above it in a reversed zone, so it is led
+# into the zone under the door's volume in the ceiling and left there: it falls up into the volume
+# and the leaf opens. Heavy (mass 3), it hangs 1.5 from the robot, so a quick dive sheds it. The
+# last door is a magnet door: a yellow ball knocked off its pillar into the reversed zone by the
+# repel blast falls up into its volume and holds it.
 W, H = 70, 16
+
 m = Map(W, H, {"region": "core"})
 
 def follower(name, cx, cy, props=None):
@@ -13,10 +17,10 @@ def follower(name, cx, cy, props=None):
     if props: p.update(props)
     return m.box("blocks", "energyBlock", name, cx, cy, 1.0, 1.0, p)
 
-def magnet_door(name, vol, leaf, spark):
+def door(name, kind, vol, leaf, spark):
     lf = m.rect("devices", "doorLeaf", name + " leaf", *leaf)
     sp = m.point("devices", "sparks", name + " sparks", *spark)
-    m.rect("devices", "door", name, *vol, {"type": 0, "theDoor": ("obj", lf), "spraks": ("obj", sp)})
+    m.rect("devices", "door", name, *vol, {"type": kind, "theDoor": ("obj", lf), "spraks": ("obj", sp)})
 
 MASS = 3.0
 
@@ -28,32 +32,32 @@ m.carve(36, 11, 42, 14)      # the high door pocket over the reversed shaft
 m.carve(24, 11, 26, 13)      # the artifact niche in the roof
 # Room C: the finish hall.
 m.carve(45, 2, 68, 11)
-m.carve(58, 11, 64, 14)      # the last pocket
+m.carve(56, 11, 63, 14)      # the last pocket
 m.carve(20, 2, 21, 11)       # the doorways the leaves stand in
 m.carve(44, 2, 45, 11)
 
 # --- Room A
 follower("first follower", 7, 2.5)
 m.rect("zones", "gravityZone", "first reversed zone", 13, 2, 18, 11, {"type": 5})
-magnet_door("first door", (13, 10, 18, 11), (20, 2, 21, 11), (20.5, 10.5))
+door("first door", 0, (13, 10, 18, 11), (20, 2, 21, 11), (20.5, 10.5))
 
 # --- Room B
 follower("second follower", 23.5, 2.5)
 m.rect("zones", "gravityZone", "second reversed zone", 36, 2, 42, 14, {"type": 5})
-magnet_door("second door", (36, 13, 42, 14), (44, 2, 45, 11), (44.5, 10.5))
+door("second door", 0, (36, 13, 42, 14), (44, 2, 45, 11), (44.5, 10.5))
 for i, x in enumerate((28.5, 32.5)):
     m.rect("hazards", "enemy", f"floor tooth {i+1}", x - 0.5, 2, x + 0.5, 3.2, {"difficulty": "medium,hard"})
 m.rect("hazards", "enemy", "roof tooth", 30, 9.8, 31, 11, {"difficulty": "hard"})
 art = m.point("pickups", "artifact", "artifact", 25, 12)
 
-# --- Room C
-follower("third follower", 48, 2.5)
-m.rect("zones", "gravityZone", "third reversed zone", 58, 2, 64, 14, {"type": 5})
-leafC = m.rect("devices", "doorLeaf", "last leaf", 66, 2, 67, 11)
-spC = m.point("devices", "sparks", "last sparks", 66.5, 10.5)
-m.rect("devices", "door", "last door", 58, 13, 64, 14, {"type": 0, "theDoor": ("obj", leafC), "spraks": ("obj", spC)})
-m.rect("hazards", "enemy", "hall tooth", 53, 2, 54, 3.2, {"difficulty": "medium,hard"})
-m.rect("hazards", "enemy", "hall roof tooth", 53, 9.8, 54, 11, {"difficulty": "hard"})
+# --- Room C: a yellow ball on a pillar, knocked by the repel blast into the reversed zone, falls
+# up into the magnet door's volume and holds it open.
+m.fill(53, 2, 56, 6)
+m.disc("blocks", "attack", "yellow ball", 55.3, 6.4, 0.8, {"movable": True})
+m.rect("zones", "gravityZone", "third reversed zone", 56, 2, 63, 14, {"type": 5})
+door("last door", 1, (56, 13, 63, 14), (66, 2, 67, 11), (66.5, 10.5))
+m.rect("hazards", "enemy", "pillar roof tooth", 54, 9.8, 55, 11, {"difficulty": "hard"})
+m.rect("hazards", "enemy", "hall tooth", 64.5, 2, 65.5, 3.2, {"difficulty": "medium,hard"})
 m.disc("pickups", "finish", "finish", 67.5 + 0.0, 6, 0.9)
 
 for x, d in ((4, None), (5, None), (10, "medium"), (22, None), (46, "medium,hard")):
@@ -67,8 +71,8 @@ m.lamp("second follower lamp", 23.5, 4, 3.0, 0.5, "#ffffe070")
 m.lamp("artifact lamp", 25, 11.5, 2.0, 0.55, "#ffffe0a0")
 m.lamp("teeth lamp", 30.5, 6, 4.0, 0.35, "#ffffa850")
 m.lamp("second zone lamp", 39, 9, 4.5, 0.45, "#ffffc060")
-m.lamp("third follower lamp", 48, 4, 3.0, 0.5, "#ffffe070")
-m.lamp("third zone lamp", 61, 9, 4.5, 0.45, "#ffffc060")
+m.lamp("ball lamp", 55, 7.5, 2.5, 0.5, "#ffffe070")
+m.lamp("third zone lamp", 60, 9, 4.5, 0.45, "#ffffc060")
 m.lamp("finish lamp", 67.5, 6, 3.5, 1.0, "#ffb4fff0")
 
 m.point("robot", "robot", "robot", 3.5, 5, {"artifact": ("obj", art)})

@@ -4,9 +4,9 @@ using Pelliwump.Game.Walkthroughs;
 namespace Pelliwump.Game.Tests.Levels;
 
 /// <summary>
-/// Level 41's doors hold only while a follower is left in their volume: a block that follows the
-/// robot goes wherever the robot goes within its reach. Each case plays the level's own walkthrough
-/// up to a marked line and then the wrong thing, and checks the first leaf stays shut.
+/// Level 41's doors hold only while a body is left in their volume: a block that follows the robot
+/// goes wherever the robot goes within its reach, and the yellow ball must be knocked into the zone. Each case plays the level's own walkthrough
+/// up to a marked line and then the wrong thing, and checks the leaf stays shut.
 /// </summary>
 public class Level41PuzzleTests
 {
@@ -18,25 +18,29 @@ public class Level41PuzzleTests
         return string.Join("\n", lines.Take(end + 1)) + "\n" + then;
     }
 
-    public static TheoryData<string, string, string> ShutOut() => new()
+    public static TheoryData<string, string, float, string> ShutOut() => new()
     {
         // Straight to the leaf, the follower never touched: nothing holds the door.
-        { "path 4 8 5 8", "path 19 4 22 4 timeout 8", "no follower brought" },
+        { "path 4 8 5 8", "path 19 4 22 4 timeout 8", 20f, "no follower brought" },
         // The follower pressed into the volume, then the robot slips away along the roof and down
         // to the leaf, inside its reach all the way: it follows out of the zone and the door shuts.
-        { "wait 1", "path 18.5 9 19.3 4 22 4 timeout 8", "the follower led away again" },
+        { "wait 1", "path 18.5 9 19.3 4 22 4 timeout 8", 20f, "the follower led away again" },
+        // Beside the yellow ball and on over the pillar without the blast: the ball stays on its
+        // pillar, out of the reversed zone, and the magnet door holds only while the robot hovers
+        // in it with the magnet on, which it cannot reach.
+        { "steer 53.8 6.6", "path 53 8.5 56.5 8.5 58 3.5 65.5 4.5 timeout 8\nsteer 67.5 6 timeout 6", 66f, "the yellow ball left on its pillar" },
     };
 
     [Theory]
     [MemberData(nameof(ShutOut))]
-    public void The_first_leaf_stays_shut(string through, string then, string what)
+    public void The_leaf_stays_shut(string through, string then, float leafX, string what)
     {
         var result = OtherWalkthrough.Play("Level41", 0, Prefix(through, then));
         Assert.Equal(LevelRunStatus.Failed, result.Status);
         var failure = result.Failure!;
         Assert.True(failure.Reason == WalkFailureReason.TimedOut, $"{what}: {result.Message}");
         var at = failure.Position!.Value;
-        Assert.True(at.X < 20.0f && at.X > 18.5f, $"{what}: the robot should be held at the first leaf (x 20): {result.Message}");
+        Assert.True(at.X < leafX && at.X > leafX - 1.5f, $"{what}: the robot should be held at the leaf (x {leafX}): {result.Message}");
         Assert.False(result.CompletionWritten);
     }
 }
