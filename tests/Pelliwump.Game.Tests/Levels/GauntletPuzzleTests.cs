@@ -3,7 +3,7 @@ using Pelliwump.Game.Walkthroughs;
 namespace Pelliwump.Game.Tests.Levels;
 
 /// <summary>
-/// The gauntlet's rooms hold: the wrong approach to each gets the robot caught. Every case plays
+/// The rooms of levels 47 to 49 hold: the wrong approach to each gets the robot caught. Every case plays
 /// the level's own walkthrough up to a marked line, and then the wrong thing.
 /// </summary>
 public class GauntletPuzzleTests
@@ -18,6 +18,13 @@ public class GauntletPuzzleTests
 
     public static TheoryData<string, string, string, int, string> Caught() => new()
     {
+        // Level 47: the turret's block let go on the start room's floor instead of in the cradle's
+        // pit: the turret is silent, but the hatch in the shaft stays shut under the robot (the
+        // last leg, up the shaft, never arrives).
+        { "Level47", "the block comes away", "repel\nwait 1.5\npath 14.5 4.5 7 4.5 7 9.6 14 9.6 14 12 14 17.5 timeout 10", 1, "timed out: after 10 s" },
+        // Level 48: the key let go by its shelf instead of carried down into the cradle's pit:
+        // the leaf before the tunnel stays shut and the robot never passes it.
+        { "Level48", "wait 1.5", "repel\nwait 1.5\npath 30 19.3 16 19.3 15.5 14 15.5 8 15.5 4.5 25 3.5 timeout 8", 1, "target (25.00, 3.50)" },
         // Level 49 on easy: up into the low tunnel with the turret's block still in its socket.
         { "Level49", "", "path 7 4 7 9.6 14 9.6 14 12 timeout 10", 0, "paralysed" },
         // Level 49 on medium: the same, with energy in hand: the stream holds the robot all the same.

@@ -1,0 +1,63 @@
+using Pelliwump.Game.Walkthroughs;
+
+namespace Pelliwump.Game.Tests.Levels;
+
+/// <summary>
+/// Level 42's shields and door hold: each case plays the level's own walkthrough up to a marked
+/// line, and then the wrong thing.
+/// </summary>
+public class Level42PuzzleTests
+{
+    private static string Prefix(string through, string then)
+    {
+        var lines = File.ReadAllLines(Path.Combine(AppContext.BaseDirectory, "levels", "Level42.walk"));
+        int end = Array.FindIndex(lines, l => l.Contains(through, StringComparison.Ordinal));
+        Assert.True(end >= 0, $"Level42.walk has no line with '{through}'");
+        return string.Join("\n", lines.Take(end + 1)) + "\n" + then;
+    }
+
+    /// <summary>Straight up the first shaft while the first shield is shrunk: the stream catches the
+    /// robot in the shaft, at several moments of the open spell, and it never reaches the landing.</summary>
+    [Theory]
+    [InlineData("wait 1\npath 10.5 17 timeout 8")]
+    [InlineData("wait 1.5\npath 10.5 17 timeout 8")]
+    [InlineData("wait 2\npath 10.5 17 timeout 8")]
+    public void Crossing_the_first_stream_while_the_shield_is_down_is_caught(string then)
+    {
+        var result = OtherWalkthrough.Play("Level42", 1, Prefix("below the first stream", then));
+        Assert.Equal(LevelRunStatus.Failed, result.Status);
+        Assert.True(result.Failure!.Reason == WalkFailureReason.TimedOut, result.Message);
+        Assert.Contains("paralysed", result.Message);
+        Assert.True(result.Failure.Position!.Value.Y < 17f, $"the robot should stay below the landing: {result.Message}");
+        Assert.False(result.CompletionWritten);
+    }
+
+    /// <summary>Up from between the streams while the third shield is down: on medium the stream
+    /// paralyses the robot in the shaft; on hard the red block beside its energy makes the same
+    /// shots wreck it.</summary>
+    [Theory]
+    [InlineData(1, WalkFailureReason.TimedOut, "paralysed")]
+    [InlineData(2, WalkFailureReason.RobotLost, "redBullet")]
+    public void Crossing_the_third_stream_while_its_shield_is_down_is_caught(int difficulty, WalkFailureReason reason, string what)
+    {
+        var result = OtherWalkthrough.Play("Level42", difficulty, Prefix("between the streams", "wait 1.5\npath 9.5 30.5 timeout 8"));
+        Assert.Equal(LevelRunStatus.Failed, result.Status);
+        Assert.True(result.Failure!.Reason == reason, result.Message);
+        Assert.Contains(what, result.Message);
+        Assert.True(result.Failure.Position!.Value.Y < 30f, $"the robot should be stopped below the gallery: {result.Message}");
+        Assert.False(result.CompletionWritten);
+    }
+
+    /// <summary>The gallery turret's block pulled up and let go over its own housing instead of the
+    /// door pocket: the turret goes quiet for a moment, but the leaf to the finish stays shut.</summary>
+    [Fact]
+    public void The_block_dropped_anywhere_but_the_pocket_leaves_the_leaf_shut()
+    {
+        var result = OtherWalkthrough.Play("Level42", 1, Prefix("above the gallery turret's block",
+            "attract\nwait 1.5\nsteer 28 34.2 within 0.1\nrepel\nwait 2.5\npath 10 34 4 33 timeout 8"));
+        Assert.Equal(LevelRunStatus.Failed, result.Status);
+        Assert.True(result.Failure!.Reason == WalkFailureReason.TimedOut, result.Message);
+        Assert.True(result.Failure.Position!.Value.X > 7.9f, $"the robot should be held at the leaf: {result.Message}");
+        Assert.False(result.CompletionWritten);
+    }
+}

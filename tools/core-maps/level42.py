@@ -1,0 +1,75 @@
+import os, sys
+sys.path.insert(0, os.path.join(os.path.dirname(os.path.abspath(__file__)), '..', 'boss-maps'))
+from tmj import Map
+
+W, H = 40, 37
+m = Map(W, H, {"region": "core"})
+P = 3.0  # seconds of one shrink or grow of the pulsing shields
+
+# Room A: the start, and the first shaft up across one stream.
+m.carve(2, 2, 13, 7)
+m.carve(10, 7, 11, 18)          # shaft 1, one tile wide: a shot across it ends on its wall
+m.carve(11, 11, 20, 14)         # stream tunnel 1, east of the shaft
+# Room B: the landing, the artifact's niche, and the second shaft across two streams.
+m.carve(4, 18, 15, 21)
+m.carve(15, 19, 19, 21)         # the artifact's niche
+m.carve(9, 21, 10, 31)          # shaft 2
+m.carve(10, 22, 19, 25)         # stream tunnel 2, from the east
+m.carve(1, 27, 9, 30)           # stream tunnel 3, from the west
+# Room C: the top gallery, its turret, the door pocket and the finish room.
+m.carve(8, 31, 37, 35)
+m.carve(21, 30, 23, 31)         # the door pocket in the gallery floor
+m.carve(2, 31, 8, 35)           # the finish room, behind the leaf
+m.fill(8, 31, 9, 33)            # the gallery stream ends here, by the shaft's mouth
+
+def turret(name, x0, y0, reverse, rate):
+    props = {"fireRate": rate}
+    if reverse:
+        props["reverse"] = True
+    m.rect("devices", "turret", name, x0, y0, x0 + 5, y0 + 2.8, props)
+    m.box("blocks", "energyBlock", name + "'s energy", x0 + (2.05 if name == "third turret" else 2.5), y0 + 1.4 + 0.7, 0.8, 0.8)
+
+# --- Room A
+turret("first turret", 15, 11.2, False, 4.0)
+m.rect("movers", "pulsing", "first shield", 11.5, 11.6, 12.5, 14, {"speed": P})
+# --- Room B
+turret("second turret", 14, 22.2, False, 4.0)
+m.rect("movers", "pulsing", "second shield", 10.5, 22.6, 11.5, 25, {"speed": 2.0})
+turret("third turret", 1, 27.2, True, 4.0)
+m.rect("movers", "pulsing", "third shield", 7.7, 27.6, 8.7, 30, {"speed": 2.0, "startSmall": True})
+# On hard the third turret's shots are deadly: a red block shares its housing with the energy.
+m.box("blocks", "enemy", "third turret's red block", 4.35, 29.3, 0.8, 0.8, {"movable": True, "difficulty": "hard"})
+m.rect("hazards", "enemy", "landing tooth", 13, 18, 14, 18.7, {"difficulty": "medium,hard"})
+m.rect("hazards", "enemy", "niche tooth", 15.5, 20.5, 16.2, 21, {"difficulty": "hard"})
+art = m.point("pickups", "artifact", "artifact", 17.5, 20)
+# --- Room C
+turret("gallery turret", 31, 31.2, False, 4.0)
+m.rect("movers", "pulsing", "gallery shield", 12.3, 31.2, 13.3, 33.6, {"speed": 2.5})
+leaf = m.rect("devices", "doorLeaf", "finish leaf", 7, 31, 8, 35)
+sp = m.point("devices", "sparks", "sparks", 8.5, 34.5)
+m.rect("devices", "door", "pocket door", 21, 30.05, 23, 31.3, {"type": 0, "theDoor": ("obj", leaf), "spraks": ("obj", sp)})
+m.disc("pickups", "finish", "finish", 4, 33, 1.4)
+
+# Energy: one attract and one repel; medium gets a spare.
+for x in (6, 8.5):
+    m.point("pickups", "energyPickup", "energy", x, 4)
+m.point("pickups", "energyPickup", "energy", 7.2, 4, {"difficulty": "medium"})
+m.point("pickups", "energyPickup", "energy", 7, 19.5, {"difficulty": "medium,hard"})
+
+m.lamp("start lamp", 5, 5.5, 5.0, 0.4, "#ffffb070")
+m.lamp("shaft mouth lamp", 10.5, 7.5, 3.5, 1.0, "#ffffd080")
+m.lamp("shaft 1 lamp", 10.5, 9.5, 3.0, 0.5, "#ffffc060")
+m.lamp("first turret lamp", 17.5, 13.5, 3.0, 0.45, "#ffffc060")
+m.lamp("landing lamp", 8, 20, 4.0, 0.4, "#ffffa850")
+m.lamp("niche lamp", 17.5, 20, 2.5, 0.55, "#ffffe0a0")
+m.lamp("shaft 2 lamp", 10, 26, 3.0, 0.45, "#ffffc060")
+m.lamp("second turret lamp", 16.5, 24.5, 3.0, 0.45, "#ffffc060")
+m.lamp("third turret lamp", 3.5, 29.5, 3.0, 0.45, "#ffffc060")
+m.lamp("gallery lamp 1", 17, 34, 5.0, 0.35, "#ffffa850")
+m.lamp("pocket lamp", 22, 31.5, 2.5, 0.55, "#ffff70e0")
+m.lamp("gallery lamp 2", 28, 34, 5.0, 0.35, "#ffffa850")
+m.lamp("gallery turret lamp", 33.5, 34, 3.0, 0.5, "#ffffc060")
+m.lamp("finish lamp", 4, 33.4, 4.5, 1.0, "#ffb4fff0")
+
+m.point("robot", "robot", "robot", 4, 3.5, {"artifact": ("obj", art)})
+m.save(sys.argv[1])
