@@ -9,16 +9,6 @@ namespace Pelliwump.Game.Tests.Levels;
 /// </summary>
 public class CorePuzzleTests
 {
-    /// <summary>The level's own walkthrough up to and including the first line that contains
-    /// <paramref name="through"/>, then <paramref name="then"/>.</summary>
-    private static string Prefix(string level, string through, string then)
-    {
-        var lines = File.ReadAllLines(Path.Combine(AppContext.BaseDirectory, "levels", level + ".walk"));
-        int end = Array.FindIndex(lines, l => l.Contains(through, StringComparison.Ordinal));
-        Assert.True(end >= 0, $"{level}.walk has no line with '{through}'");
-        return string.Join("\n", lines.Take(end + 1)) + "\n" + then;
-    }
-
     public static TheoryData<string, string, string, Vector2, string> HeldBack() => new()
     {
         // Level 43: straight from the landing through the baffle's gap to the pit portal, the
@@ -47,7 +37,7 @@ public class CorePuzzleTests
     [MemberData(nameof(HeldBack))]
     public void The_wrong_approach_gets_nowhere(string level, string through, string then, Vector2 stoppedAt, string what)
     {
-        var result = OtherWalkthrough.Play(level, 0, Prefix(level, through, then));
+        var result = OtherWalkthrough.Play(level, 0, OtherWalkthrough.Prefix(level, through, then));
         Assert.Equal(LevelRunStatus.Failed, result.Status);
         var failure = result.Failure!;
         Assert.True(failure.Reason == WalkFailureReason.TimedOut, result.Message);

@@ -9,16 +9,6 @@ namespace Pelliwump.Game.Tests.Levels;
 /// </summary>
 public class DeepPuzzleTests
 {
-    /// <summary>The level's own walkthrough up to and including the first line that contains
-    /// <paramref name="through"/>, then <paramref name="then"/>.</summary>
-    private static string Prefix(string level, string through, string then)
-    {
-        var lines = File.ReadAllLines(Path.Combine(AppContext.BaseDirectory, "levels", level + ".walk"));
-        int end = Array.FindIndex(lines, l => l.Contains(through, StringComparison.Ordinal));
-        Assert.True(end >= 0, $"{level}.walk has no line with '{through}'");
-        return string.Join("\n", lines.Take(end + 1)) + "\n" + then;
-    }
-
     public static TheoryData<string, string, string, Vector2, string> HeldBack() => new()
     {
         // Level 26: the energy block in its pit but the yellow body left on its shelf: the switch
@@ -63,7 +53,7 @@ public class DeepPuzzleTests
     [MemberData(nameof(HeldBack))]
     public void The_wrong_approach_gets_nowhere(string level, string through, string then, Vector2 stoppedAt, string what)
     {
-        var result = OtherWalkthrough.Play(level, 0, Prefix(level, through, then));
+        var result = OtherWalkthrough.Play(level, 0, OtherWalkthrough.Prefix(level, through, then));
         Assert.Equal(LevelRunStatus.Failed, result.Status);
         var failure = result.Failure!;
         Assert.Equal(WalkFailureReason.TimedOut, failure.Reason);
@@ -86,7 +76,7 @@ public class DeepPuzzleTests
     [MemberData(nameof(Lost))]
     public void The_wrong_moment_is_fatal(string level, string through, string then, int difficulty, string hazard)
     {
-        var result = OtherWalkthrough.Play(level, difficulty, Prefix(level, through, then));
+        var result = OtherWalkthrough.Play(level, difficulty, OtherWalkthrough.Prefix(level, through, then));
         Assert.Equal(LevelRunStatus.Failed, result.Status);
         Assert.Equal(WalkFailureReason.RobotLost, result.Failure!.Reason);
         Assert.Contains(hazard, result.Message);

@@ -10,16 +10,6 @@ namespace Pelliwump.Game.Tests.Levels;
 /// </summary>
 public class DoorChainAndCollectorPuzzleTests
 {
-    /// <summary>The level's own walkthrough up to and including the first line that contains
-    /// <paramref name="through"/>, then <paramref name="then"/>.</summary>
-    private static string Prefix(string level, string through, string then)
-    {
-        var lines = File.ReadAllLines(Path.Combine(AppContext.BaseDirectory, "levels", level + ".walk"));
-        int end = Array.FindIndex(lines, l => l.Contains(through, StringComparison.Ordinal));
-        Assert.True(end >= 0, $"{level}.walk has no line with '{through}'");
-        return string.Join("\n", lines.Take(end + 1)) + "\n" + then;
-    }
-
     public static TheoryData<string, string, string, Vector2, string> ShutWays() => new()
     {
         // Level 32: the block laid in the bright socket out in room 3 opens the third leaf, but
@@ -39,7 +29,7 @@ public class DoorChainAndCollectorPuzzleTests
     [MemberData(nameof(ShutWays))]
     public void The_way_stays_shut_to_the_wrong_approach(string level, string through, string then, Vector2 stoppedAt, string what)
     {
-        string walk = through.Length == 0 ? then : Prefix(level, through, then);
+        string walk = through.Length == 0 ? then : OtherWalkthrough.Prefix(level, through, then);
         var result = OtherWalkthrough.Play(level, 0, walk);
         Assert.Equal(LevelRunStatus.Failed, result.Status);
         var failure = result.Failure!;

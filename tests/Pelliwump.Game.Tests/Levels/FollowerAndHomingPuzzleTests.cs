@@ -10,16 +10,6 @@ namespace Pelliwump.Game.Tests.Levels;
 /// </summary>
 public class FollowerAndHomingPuzzleTests
 {
-    /// <summary>The level's own walkthrough up to and including the first line that contains
-    /// <paramref name="through"/>, then <paramref name="then"/>.</summary>
-    private static string Prefix(string level, string through, string then)
-    {
-        var lines = File.ReadAllLines(Path.Combine(AppContext.BaseDirectory, "levels", level + ".walk"));
-        int end = Array.FindIndex(lines, l => l.Contains(through, StringComparison.Ordinal));
-        Assert.True(end >= 0, $"{level}.walk has no line with '{through}'");
-        return string.Join("\n", lines.Take(end + 1)) + "\n" + then;
-    }
-
     public static TheoryData<string, string, string, Vector2, string> ShutWays() => new()
     {
         // Level 34: high past the follower (out of its pull) and through the first slot alone: the
@@ -33,7 +23,7 @@ public class FollowerAndHomingPuzzleTests
     [MemberData(nameof(ShutWays))]
     public void The_way_stays_shut_to_the_wrong_approach(string level, string through, string then, Vector2 stoppedAt, string what)
     {
-        string walk = through.Length == 0 ? then : Prefix(level, through, then);
+        string walk = through.Length == 0 ? then : OtherWalkthrough.Prefix(level, through, then);
         var result = OtherWalkthrough.Play(level, 0, walk);
         Assert.Equal(LevelRunStatus.Failed, result.Status);
         var failure = result.Failure!;
@@ -49,7 +39,7 @@ public class FollowerAndHomingPuzzleTests
     public void Level35s_shaft_is_swept_through_not_waited_under()
     {
         var result = OtherWalkthrough.Play("Level35", 2,
-            Prefix("Level35", "path 31 3.9 36 3.9 39 2.4 45 2.4", "steer 47 3.9\nwait 6"));
+            OtherWalkthrough.Prefix("Level35", "path 31 3.9 36 3.9 39 2.4 45 2.4", "steer 47 3.9\nwait 6"));
         Assert.Equal(LevelRunStatus.Failed, result.Status);
         Assert.Equal(WalkFailureReason.RobotLost, result.Failure!.Reason);
         Assert.Contains("seekingShotRed", result.Message);

@@ -49,16 +49,6 @@ public class FoundryPuzzleTests
         Assert.Null(escaped);
     }
 
-    /// <summary>The level's own walkthrough up to and including the first line that contains
-    /// <paramref name="through"/>, then <paramref name="then"/>.</summary>
-    private static string Prefix(string level, string through, string then)
-    {
-        var lines = File.ReadAllLines(Path.Combine(AppContext.BaseDirectory, "levels", level + ".walk"));
-        int end = Array.FindIndex(lines, l => l.Contains(through, StringComparison.Ordinal));
-        Assert.True(end >= 0, $"{level}.walk has no line with '{through}'");
-        return string.Join("\n", lines.Take(end + 1)) + "\n" + then;
-    }
-
     public static TheoryData<string, int, string, string, WalkFailureReason, string> Shot() => new()
     {
         // Level 22: up the hall behind the lift's canon instead of up the lane on its barrel's side.
@@ -74,7 +64,7 @@ public class FoundryPuzzleTests
     [MemberData(nameof(Shot))]
     public void The_wrong_side_of_a_canon_is_its_line_of_fire(string level, int difficulty, string through, string then, WalkFailureReason reason, string loss)
     {
-        var result = OtherWalkthrough.Play(level, difficulty, Prefix(level, through, then));
+        var result = OtherWalkthrough.Play(level, difficulty, OtherWalkthrough.Prefix(level, through, then));
         Assert.False(result.CompletionWritten);
         Assert.Equal(LevelRunStatus.Failed, result.Status);
         Assert.Equal(reason, result.Failure!.Reason);
@@ -89,7 +79,7 @@ public class FoundryPuzzleTests
     [InlineData(2, true)]
     public void Level23s_block_in_the_turret_socket_arms_it_and_the_finish_stays_shut(int difficulty, bool deadly)
     {
-        string walk = Prefix("Level23", "path 5 8.5 5 2.9", """
+        string walk = OtherWalkthrough.Prefix("Level23", "path 5 8.5 5 2.9", """
             attract
             wait 1
             path 5 5 9 8 27 9 29 9 31 9 36 7.2

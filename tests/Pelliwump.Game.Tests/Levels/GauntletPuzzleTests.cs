@@ -8,14 +8,6 @@ namespace Pelliwump.Game.Tests.Levels;
 /// </summary>
 public class GauntletPuzzleTests
 {
-    private static string Prefix(string level, string through, string then)
-    {
-        var lines = File.ReadAllLines(Path.Combine(AppContext.BaseDirectory, "levels", level + ".walk"));
-        int end = through.Length == 0 ? -1 : Array.FindIndex(lines, l => l.Contains(through, StringComparison.Ordinal));
-        Assert.True(through.Length == 0 || end >= 0, $"{level}.walk has no line with '{through}'");
-        return string.Join("\n", lines.Take(end + 1)) + "\n" + then;
-    }
-
     public static TheoryData<string, string, string, int, string> Caught() => new()
     {
         // Level 47: the turret's block let go on the start room's floor instead of in the cradle's
@@ -40,7 +32,7 @@ public class GauntletPuzzleTests
     [MemberData(nameof(Caught))]
     public void The_wrong_approach_is_caught(string level, string through, string then, int difficulty, string what)
     {
-        var result = OtherWalkthrough.Play(level, difficulty, Prefix(level, through, then));
+        var result = OtherWalkthrough.Play(level, difficulty, OtherWalkthrough.Prefix(level, through, then));
         Assert.Equal(LevelRunStatus.Failed, result.Status);
         Assert.Contains(what, result.Message);
         Assert.False(result.CompletionWritten);

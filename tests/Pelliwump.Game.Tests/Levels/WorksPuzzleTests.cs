@@ -10,16 +10,6 @@ namespace Pelliwump.Game.Tests.Levels;
 /// </summary>
 public class WorksPuzzleTests
 {
-    /// <summary>The level's own walkthrough up to and including the first line that contains
-    /// <paramref name="through"/>, then <paramref name="then"/>.</summary>
-    private static string Prefix(string level, string through, string then)
-    {
-        var lines = File.ReadAllLines(Path.Combine(AppContext.BaseDirectory, "levels", level + ".walk"));
-        int end = Array.FindIndex(lines, l => l.Contains(through, StringComparison.Ordinal));
-        Assert.True(end >= 0, $"{level}.walk has no line with '{through}'");
-        return string.Join("\n", lines.Take(end + 1)) + "\n" + then;
-    }
-
     public static TheoryData<string, string, string, Vector2, string> ShutDoors() => new()
     {
         // Level 9: straight at the first leaf, no block brought.
@@ -44,7 +34,7 @@ public class WorksPuzzleTests
     [MemberData(nameof(ShutDoors))]
     public void A_door_stays_shut_to_the_wrong_approach(string level, string through, string then, Vector2 stoppedAt, string what)
     {
-        string walk = through.Length == 0 ? then : Prefix(level, through, then);
+        string walk = through.Length == 0 ? then : OtherWalkthrough.Prefix(level, through, then);
         var result = OtherWalkthrough.Play(level, 0, walk);
         Assert.Equal(LevelRunStatus.Failed, result.Status);
         var failure = result.Failure!;
