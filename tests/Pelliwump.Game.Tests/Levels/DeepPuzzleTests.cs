@@ -1,5 +1,4 @@
 using System.Numerics;
-using Pelliwump.Game.Walkthroughs;
 
 namespace Pelliwump.Game.Tests.Levels;
 
@@ -54,16 +53,7 @@ public class DeepPuzzleTests
     public void The_wrong_approach_gets_nowhere(string level, string through, string then, Vector2 stoppedAt, string what)
     {
         var result = OtherWalkthrough.Play(level, 0, OtherWalkthrough.Prefix(level, through, then));
-        Assert.Equal(LevelRunStatus.Failed, result.Status);
-        var failure = result.Failure!;
-        Assert.Equal(WalkFailureReason.TimedOut, failure.Reason);
-        var at = failure.Position!.Value;
-        if (float.IsNaN(stoppedAt.X))
-            Assert.Contains("paralysed", result.Message);
-        else
-            Assert.True(Vector2.Distance(at, stoppedAt) < 0.35f, $"the robot should be held at {what} near {stoppedAt}: {result.Message}");
-        Assert.True(MathF.Abs(at.Y - stoppedAt.Y) < 1.5f, $"the robot should be held at {what}: {result.Message}");
-        Assert.False(result.CompletionWritten);
+        OtherWalkthrough.AssertHeldAt(result, stoppedAt, what);
     }
 
     public static TheoryData<string, string, string, int, string> Lost() => new()
@@ -77,9 +67,6 @@ public class DeepPuzzleTests
     public void The_wrong_moment_is_fatal(string level, string through, string then, int difficulty, string hazard)
     {
         var result = OtherWalkthrough.Play(level, difficulty, OtherWalkthrough.Prefix(level, through, then));
-        Assert.Equal(LevelRunStatus.Failed, result.Status);
-        Assert.Equal(WalkFailureReason.RobotLost, result.Failure!.Reason);
-        Assert.Contains(hazard, result.Message);
-        Assert.False(result.CompletionWritten);
+        OtherWalkthrough.AssertLostTo(result, hazard);
     }
 }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Pelliwump.Game.Maps.Reader;
 using Pelliwump.Game.Walkthroughs;
 
@@ -30,5 +31,32 @@ internal static class OtherWalkthrough
         {
             Directory.Delete(folder, recursive: true);
         }
+    }
+
+    /// <summary>The wrong approach got nowhere: the run timed out with the robot held near
+    /// <paramref name="stoppedAt"/> (at <paramref name="what"/>), or, when its x is NaN, paralysed at
+    /// about that height; the level was not completed.</summary>
+    public static void AssertHeldAt(LevelRunResult result, Vector2 stoppedAt, string what)
+    {
+        Assert.Equal(LevelRunStatus.Failed, result.Status);
+        var failure = result.Failure!;
+        Assert.True(failure.Reason == WalkFailureReason.TimedOut, result.Message);
+        var at = failure.Position!.Value;
+        if (float.IsNaN(stoppedAt.X))
+            Assert.Contains("paralysed", result.Message);
+        else
+            Assert.True(Vector2.Distance(at, stoppedAt) < 0.35f, $"the robot should be held at {what} near {stoppedAt}: {result.Message}");
+        Assert.True(MathF.Abs(at.Y - stoppedAt.Y) < 1.5f, $"the robot should be held at {what}: {result.Message}");
+        Assert.False(result.CompletionWritten);
+    }
+
+    /// <summary>The wrong moment was fatal: the robot was lost to <paramref name="hazard"/> and the
+    /// level was not completed.</summary>
+    public static void AssertLostTo(LevelRunResult result, string hazard)
+    {
+        Assert.Equal(LevelRunStatus.Failed, result.Status);
+        Assert.Equal(WalkFailureReason.RobotLost, result.Failure!.Reason);
+        Assert.Contains(hazard, result.Message);
+        Assert.False(result.CompletionWritten);
     }
 }

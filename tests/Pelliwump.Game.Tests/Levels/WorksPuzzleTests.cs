@@ -1,5 +1,4 @@
 using System.Numerics;
-using Pelliwump.Game.Walkthroughs;
 
 namespace Pelliwump.Game.Tests.Levels;
 
@@ -34,13 +33,7 @@ public class WorksPuzzleTests
     [MemberData(nameof(ShutDoors))]
     public void A_door_stays_shut_to_the_wrong_approach(string level, string through, string then, Vector2 stoppedAt, string what)
     {
-        string walk = through.Length == 0 ? then : OtherWalkthrough.Prefix(level, through, then);
-        var result = OtherWalkthrough.Play(level, 0, walk);
-        Assert.Equal(LevelRunStatus.Failed, result.Status);
-        var failure = result.Failure!;
-        Assert.Equal(WalkFailureReason.TimedOut, failure.Reason);
-        Assert.True(Vector2.Distance(failure.Position!.Value, stoppedAt) < 0.35f,
-            $"the robot should be held at {what} near {stoppedAt}: {result.Message}");
-        Assert.False(result.CompletionWritten);
+        var result = OtherWalkthrough.Play(level, 0, OtherWalkthrough.Prefix(level, through, then));
+        OtherWalkthrough.AssertHeldAt(result, stoppedAt, what);
     }
 }
