@@ -32,6 +32,11 @@ public static class PreferenceKeys
     public const string MusicVolumeDown = "musicVolumeDown";
     public const string SoundVolumeDown = "soundVolumeDown";
 
+    /// <summary>Steps of ten per cent below full game speed, 0 to 5 (an assist); a store without it plays at full speed.</summary>
+    public const string GameSpeedDown = "gameSpeedDown";
+    /// <summary>1 when hazards and shots leave the robot alone (an assist).</summary>
+    public const string Invulnerable = "invulnerable";
+
     /// <summary>1 borderless fullscreen, 0 a window; read and applied by the desktop program.</summary>
     public const string WindowFullscreen = "windowFullscreen";
     /// <summary>1 waits for the display's refresh; read and applied by the desktop program.</summary>
