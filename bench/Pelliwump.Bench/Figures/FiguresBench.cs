@@ -146,6 +146,7 @@ internal static class FiguresBench
             .OrderBy(n => n == "Test" ? int.MaxValue : GameWalkView.LevelNumber(n)).ToList();
         var lines = new List<string>();
         var failed = new List<string>();
+        var replayMissed = new List<string>();
         double worst = 0;
         long allocatingFrames = 0, frames = 0, most = 0;
         foreach (var scene in scenes)
@@ -154,19 +155,27 @@ internal static class FiguresBench
             for (int d = 0; d < 3; d++)
             {
                 PlayBench.Figures f;
+                string mark = "";
                 try { f = PlayBench.Measure(runner, scene, d, runs: 1); }
-                catch (InvalidOperationException ex)
+                catch (InvalidOperationException again)
                 {
-                    // A walkthrough that does not finish its level says so in its cell; the rest go on.
-                    failed.Add(ex.Message);
-                    cells.Add("walkthrough failed");
-                    continue;
+                    // Some walkthroughs are timed to a level played from a fresh start and miss when
+                    // it is played again in the same game (the clock has moved on); those are
+                    // measured in a new game for each run, which counts the session's first growths too.
+                    try { f = PlayBench.Measure(runner, scene, d, runs: 1, fresh: true); mark = " †"; replayMissed.Add(again.Message); }
+                    catch (InvalidOperationException ex)
+                    {
+                        // A walkthrough that does not finish its level says so in its cell; the rest go on.
+                        failed.Add(ex.Message);
+                        cells.Add("walkthrough failed");
+                        continue;
+                    }
                 }
                 worst = Math.Max(worst, f.BytesPerFrame);
                 allocatingFrames += f.AllocatingFrames;
                 frames += f.Bytes.Count;
                 most = Math.Max(most, f.MostInAFrame);
-                cells.Add($"{f.BytesPerFrame:0.0} B ({f.AllocatingFrames} of {f.Bytes.Count})");
+                cells.Add($"{f.BytesPerFrame:0.0} B ({f.AllocatingFrames} of {f.Bytes.Count}){mark}");
             }
             lines.Add($"| {scene} | {string.Join(" | ", cells)} |");
             Console.WriteLine($"figures: play {scene}: {string.Join(", ", cells)}");
@@ -179,6 +188,8 @@ internal static class FiguresBench
         Console.WriteLine("|---|---|---|---|");
         foreach (var line in lines) Console.WriteLine(line);
         foreach (var problem in failed) Console.WriteLine($"  walkthrough failed: {problem}");
+        if (replayMissed.Count > 0) Console.WriteLine("† played again in the same game the walkthrough missed, so measured in a new game:");
+        foreach (var problem in replayMissed) Console.WriteLine($"  {problem}");
     }
 
     private static Settings Parse(string[] args)

@@ -80,6 +80,23 @@ public static class SpawnPool
                 return obj;
             }
         }
+        return Make(engine, pools, template, position, rotation);
+    }
+
+    /// <summary>Makes copies of <paramref name="template"/> in the active scene and puts them away at
+    /// once, until <paramref name="count"/> wait there, so the first spawns in play take a copy
+    /// rather than build one. Meant for the load of a level: a copy taken this way starts (its
+    /// <c>Start</c>, its sparks, its flash) when it is first spawned, as a new one would.</summary>
+    public static void Prewarm(Engine engine, Template template, int count)
+    {
+        var pools = ByEngine.GetValue(engine, _ => new Pools());
+        pools.Follow(engine.Scenes.ActiveScene);
+        int waiting = pools.Parked.TryGetValue(template, out var stack) ? stack.Count : 0;
+        for (int i = waiting; i < count; i++) Release(Make(engine, pools, template, Vector3.Zero, 0f));
+    }
+
+    private static GameObject Make(Engine engine, Pools pools, Template template, Vector3 position, float rotation)
+    {
         var made = engine.Spawn(template, position, rotation);
         // Effects that would remove themselves when their sparks are gone park instead.
         bool bursts = false;

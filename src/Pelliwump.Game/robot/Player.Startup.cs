@@ -1,3 +1,5 @@
+using Pelliwump.Game.Services;
+using Pelliwump.Platform.Objects;
 using Pelliwump.Platform.Looks;
 using Pelliwump.Platform.Routines;
 using Pelliwump.Platform.Tweens;
@@ -5,7 +7,8 @@ using Pelliwump.Platform.Tweens;
 namespace Pelliwump.Game.Robot;
 
 // Start-up: the robot registers itself, takes its normal look, picks its light from the shadow
-// setting, hides an artifact already collected at this difficulty, and in level 1 boots up.
+// setting, hides an artifact already collected at this difficulty, readies its effects, and in
+// level 1 boots up.
 public sealed partial class Player
 {
     /// <summary>Seconds of every sprite colour change of the robot.</summary>
@@ -44,9 +47,28 @@ public sealed partial class Player
             RepelAura.SetActive(false);
             StartRoutine(bootingUp());
         }
+        readyEffects();
         string artifactKey = "art" + LevelNumber + "d" + Engine.Prefs.Read("diff");
         // A map without an artifact leaves the reference empty; there is then nothing to hide.
         if (Engine.Prefs.Read(artifactKey) == 1) artifact?.SetActive(false);
+    }
+
+    /// <summary>Copies of the effects the robot sets off waiting in the level's spawn pool from its
+    /// load on (two of each that can follow one another closely, one artifact flash), so a repel,
+    /// a pickup or a teleport in play builds nothing.</summary>
+    private void readyEffects()
+    {
+        var container = Container.Instance;
+        if (container == null) return;
+        Prewarm(container.reppelEx, 2);
+        Prewarm(container.energyEx, 2);
+        Prewarm(container.telePortEx, 2);
+        if (artifact != null) Prewarm(container.artifactEx, 1);
+    }
+
+    private void Prewarm(Template? effect, int copies)
+    {
+        if (effect != null) Enemies.SpawnPool.Prewarm(Engine, effect, copies);
     }
 
     /// <summary>Timed routine of level 1 only, started on start: after 1 s the light grows

@@ -95,6 +95,9 @@ public sealed class GameWalkView : IWalkView
 
     public string? CompletionKey { get; }
 
+    /// <summary>The key the finish writes when the artifact was taken at this difficulty; null outside the levels.</summary>
+    public string? ArtifactKey => _artifactKey;
+
     public bool Finished => CompletionKey != null && _engine.Prefs.Read(CompletionKey) == 1;
 
     /// <summary>N for a scene named "Level" + N, else 0.</summary>
