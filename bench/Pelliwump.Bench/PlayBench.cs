@@ -19,9 +19,11 @@ internal static class PlayBench
     /// when a scene file is played: its frames are reported apart from the rest.</summary>
     public const double WarmUpSeconds = 10.0;
 
-    /// <summary>What the frames of the measured runs cost; <see cref="Warm"/> holds the bytes of the
+    /// <summary>What the frames of the measured runs cost; <see cref="Finish"/> holds the bytes of the
+    /// frames from the one that reaches the finish on (the level saved, the next one asked for),
+    /// kept out of the other lists as the end of play rather than play; <see cref="Warm"/> holds the bytes of the
     /// warming-up frames of a scene file, kept out of the other lists.</summary>
-    public sealed record Figures(string Scene, int Difficulty, string Result, List<double> Micros, List<long> Bytes, List<long> Warm)
+    public sealed record Figures(string Scene, int Difficulty, string Result, List<double> Micros, List<long> Bytes, List<long> Warm, List<long> Finish)
     {
         public long Total => Bytes.Sum();
         public double BytesPerFrame => Bytes.Count == 0 ? 0 : Total / (double)Bytes.Count;
@@ -53,6 +55,8 @@ internal static class PlayBench
         Console.WriteLine($"play: {scene} {DifficultyNames.Name(difficulty)}: {f.Result} a run, {runs} runs after a warm-up run" + (fresh ? ", each in a new game" : " in the same game"));
         Console.WriteLine($"play: frame median {f.MedianMicros:0.0} µs, p95 {Percentile(f.Micros, 0.95):0.0} µs, p99 {Percentile(f.Micros, 0.99):0.0} µs, max {f.Micros[^1]:0.0} µs");
         Console.WriteLine($"play: allocated {f.BytesPerFrame:0.0} bytes per frame on average; {f.AllocatingFrames} of {f.Bytes.Count} frames allocated, the most {f.MostInAFrame:N0} bytes");
+        if (f.Finish.Count > 0)
+            Console.WriteLine($"play: the finish (the frames from the one that reaches it, left out above): {f.Finish.Sum() / (double)runs:N0} bytes a run");
         if (f.Warm.Count > 0)
             Console.WriteLine($"play: in the first {WarmUpSeconds:0} s of each run (pools filling): {f.Warm.Sum() / (double)f.Warm.Count:0.0} bytes per frame on average; {f.Warm.Count(b => b > 0)} of {f.Warm.Count} frames allocated, the most {f.Warm.Max():N0} bytes; the lines above are the frames after");
         if (sampler != null) PrintTypes(sampler);
@@ -77,6 +81,7 @@ internal static class PlayBench
         var micros = new List<double>();
         var bytes = new List<long>();
         var warm = new List<long>();
+        var finish = new List<long>();
         string result = "";
         LevelRunner.RunningGame? game = null;
         GameWalkView? lastView = null;
@@ -111,6 +116,7 @@ internal static class PlayBench
                 double us = Stopwatch.GetElapsedTime(start).TotalMicroseconds;
                 long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
                 if (run == 0) continue; // the warm-up run
+                if (view.Finished) { finish.Add(allocated); continue; }
                 if (warming) { warm.Add(allocated); continue; }
                 micros.Add(us);
                 bytes.Add(allocated);
@@ -120,7 +126,7 @@ internal static class PlayBench
             result = $"{outcome.Frames} frames, {outcome.GameSeconds:0.00} s of game";
         }
         micros.Sort();
-        return new Figures(scene, difficulty, result, micros, bytes, warm);
+        return new Figures(scene, difficulty, result, micros, bytes, warm, finish);
     }
 
     /// <summary>A scene file and its walkthrough, copied into a folder of their own as level 1.</summary>

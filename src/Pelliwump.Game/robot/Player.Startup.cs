@@ -55,16 +55,27 @@ public sealed partial class Player
 
     /// <summary>Copies of the effects the robot sets off waiting in the level's spawn pool from its
     /// load on (two of each that can follow one another closely, one artifact flash), so a repel,
-    /// a pickup or a teleport in play builds nothing.</summary>
+    /// a pickup or a teleport in play builds nothing; and the particles of its own hidden effects.</summary>
     private void readyEffects()
     {
+        // Its own sparks that start hidden (the auras, the paralysis) have their particles ready too.
+        effectsScratch.Clear();
+        GameObject.GetComponentsInChildren(effectsScratch, includeInactive: true);
+        foreach (var fx in effectsScratch) fx.Reserve();
+        effectsScratch.Clear();
         var container = Container.Instance;
         if (container == null) return;
         Prewarm(container.reppelEx, 2);
         Prewarm(container.energyEx, 2);
         Prewarm(container.telePortEx, 2);
-        if (artifact != null) Prewarm(container.artifactEx, 1);
+        if (artifact == null) return;
+        Prewarm(container.artifactEx, 1);
+        // The light view the artifact gives: the expander free in the level, the sparks on the robot.
+        Prewarm(viewEx, 1);
+        if (container.LightViewEx != null) Enemies.SpawnPool.Prewarm(Engine, container.LightViewEx, 1, Transform);
     }
+
+    private readonly List<ParticleEffect> effectsScratch = new();
 
     private void Prewarm(Template? effect, int copies)
     {

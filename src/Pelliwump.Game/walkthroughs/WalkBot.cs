@@ -66,21 +66,21 @@ public sealed partial class WalkBot
     /// is active now, but leaves the frames to the caller: before each frame the caller runs
     /// <see cref="WalkRun.Advance"/>, which sets the controls for it, until it answers false.</summary>
     public WalkRun Begin(Walkthrough walk, int difficulty, bool requireFinish)
-        => new(Frames(walk, difficulty, requireFinish));
-
-    /// <summary>The frames of a whole run; each element stands for one frame the caller runs next.
-    /// The last act, after the final frame, is to publish the outcome.</summary>
-    private IEnumerable<WalkOutcome?> Frames(Walkthrough walk, int difficulty, bool requireFinish)
     {
+        // What the run needs is made here, before its frames: playing them makes nothing.
         _source = walk.Source;
         _scene = Engine.Scenes.ActiveScene;
         _difficulty = difficulty;
         _lastSeen = null;
         _minDeflection = Steering.MinDeflectionFor(LargestDeadZone());
-        double start = Now;
-        long startFrame = Engine.Time.FrameCount;
+        return new(Frames(StepsOf(walk, difficulty, requireFinish)));
+    }
+
+    /// <summary>The steps for the difficulty, with the implicit <c>expect finish</c> at the end of
+    /// a run that must finish and neither finishes nor loses.</summary>
+    private static List<WalkStep> StepsOf(Walkthrough walk, int difficulty, bool requireFinish)
+    {
         var steps = walk.StepsFor(difficulty);
-        bool losesAtEnd = steps.Count > 0 && steps[^1].Kind == StepKind.ExpectLost;
         if (requireFinish && (steps.Count == 0 || !steps[^1].EndsRun))
         {
             int line = steps.Count > 0 ? steps[^1].Line : 0;
@@ -89,7 +89,16 @@ public sealed partial class WalkBot
                 Timeout = WalkStep.DefaultExpectTimeout,
             });
         }
+        return steps;
+    }
 
+    /// <summary>The frames of a whole run; each element stands for one frame the caller runs next.
+    /// The last act, after the final frame, is to publish the outcome.</summary>
+    private IEnumerable<WalkOutcome?> Frames(List<WalkStep> steps)
+    {
+        double start = Now;
+        long startFrame = Engine.Time.FrameCount;
+        bool losesAtEnd = steps.Count > 0 && steps[^1].Kind == StepKind.ExpectLost;
         WalkFailure? failure = null;
         int played = 0;
         for (int i = 0; i < steps.Count && failure == null; i++)

@@ -21,8 +21,9 @@ public sealed class RepelBlast : Component, IRespawn
     /// <summary>Impulse at the centre, mass·units/s (a block of mass 1 at 1 unit leaves at about 5.3 units/s).</summary>
     public float Strength = 8f;
 
-    private readonly List<Collider2D> hits = new();
-    private readonly List<Rigidbody2D> pushed = new();
+    // Sized with the copy: a blast among a heap of blocks makes nothing in play.
+    private readonly List<Collider2D> hits = new(64);
+    private readonly List<Rigidbody2D> pushed = new(64);
 
     protected override void Start()
     {
