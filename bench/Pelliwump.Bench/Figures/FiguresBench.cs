@@ -23,13 +23,14 @@ internal static class FiguresBench
         public string RenderDifficulty = "hard";
         public string LoadLevel = "5";
         public string? Published;
-        public bool Play = true, Window = true, Startup = true;
+        public bool Play = true, Window = true, Startup = true, FreshPlay;
     }
 
     /// <summary>Arguments: [--runs N] [--root REPO] [--published FILE] [--level N] [--difficulty D]
-    /// [--no-play] [--no-window] [--no-startup]. --root measures another checkout's build (its
-    /// program must be built in Release); --published names the published program to time
-    /// (default publish/linux-x64/Pelliwump under the root, when it exists).</summary>
+    /// [--no-play] [--no-window] [--no-startup] [--fresh-play]. --root measures another checkout's
+    /// build (its program must be built in Release); --published names the published program to
+    /// time (default publish/linux-x64/Pelliwump under the root, when it exists); --fresh-play
+    /// measures each level's run in a new game rather than played again in the same one.</summary>
     public static void Run(string[] args)
     {
         var s = Parse(args);
@@ -44,7 +45,7 @@ internal static class FiguresBench
                 if (s.Window) WindowFigures(s, screen.Display, work, rows);
                 if (s.Startup) StartupFigures(s, screen.Display, work, rows);
             }
-            if (s.Play) PlayFigures(rows);
+            if (s.Play) PlayFigures(rows, s.FreshPlay);
         }
         finally
         {
@@ -138,7 +139,7 @@ internal static class FiguresBench
         }
     }
 
-    private static void PlayFigures(List<(string, string, string)> rows)
+    private static void PlayFigures(List<(string, string, string)> rows, bool fresh)
     {
         var runner = new LevelRunner(PlayBench.LevelsFolder);
         var scenes = Directory.GetFiles(PlayBench.LevelsFolder, "*.tmj").Select(Path.GetFileNameWithoutExtension).OfType<string>()
@@ -156,7 +157,7 @@ internal static class FiguresBench
             {
                 PlayBench.Figures f;
                 string mark = "";
-                try { f = PlayBench.Measure(runner, scene, d, runs: 1); }
+                try { f = PlayBench.Measure(runner, scene, d, runs: 1, fresh: fresh); }
                 catch (InvalidOperationException again)
                 {
                     // Some walkthroughs are timed to a level played from a fresh start and miss when
@@ -206,6 +207,7 @@ internal static class FiguresBench
                 case "--level": s.RenderLevel = s.LoadLevel = Next(); break;
                 case "--difficulty": s.RenderDifficulty = Next(); break;
                 case "--no-play": s.Play = false; break;
+                case "--fresh-play": s.FreshPlay = true; break;
                 case "--no-window": s.Window = false; break;
                 case "--no-startup": s.Startup = false; break;
                 default: throw new ArgumentException($"unknown option '{args[i]}'");
