@@ -219,7 +219,7 @@ public sealed class WalkBot
 
     private IEnumerable<WalkOutcome?> Expect(WalkStep step)
     {
-        if (step.Kind == StepKind.ExpectFinish && _view.CompletionKey == null)
+        if (step.Kind == StepKind.ExpectFinish && !_view.CanFinish)
         {
             Stop(Fail(step, WalkFailureReason.ExpectationFailed, $"{_scene.Name} has no completion key to write", null));
             yield break;
@@ -254,7 +254,7 @@ public sealed class WalkBot
 
     private string ExpectDetail(WalkStep step) => step.Kind switch
     {
-        StepKind.ExpectFinish => $"the completion key {_view.CompletionKey} was not written within {Num(step.Timeout)} s",
+        StepKind.ExpectFinish => $"{_view.FinishWanted} within {Num(step.Timeout)} s",
         StepKind.ExpectArtifact => $"the artifact was not picked up within {Num(step.Timeout)} s",
         StepKind.ExpectEnergy => $"energy is {_view.Energy}, expected {ComparisonText(step.Comparison)} {step.Value}",
         _ => $"the robot was not lost within {Num(step.Timeout)} s",
