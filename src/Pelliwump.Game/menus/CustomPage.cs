@@ -27,7 +27,7 @@ public sealed class CustomPage : Component
     public Button back = null!;
 
     /// <summary>Longest loader message shown on the page, in characters.</summary>
-    public const int MessageLength = 300;
+    public const int MessageLength = 180;
 
     private readonly List<Button> buttons = new();
     private CustomListing? listing;
@@ -80,7 +80,7 @@ public sealed class CustomPage : Component
     /// <summary>Shows why the map of <paramref name="sceneName"/> could not be opened.</summary>
     public void showFailure(string sceneName, string why)
     {
-        // The whole line is in the log; the page shows as much as fits in its four lines.
+        // The whole line is in the log; the page shows as much as fits in its two lines.
         if (why.Length > MessageLength) why = why[..(MessageLength - 3)] + "...";
         failure = (CustomFolder.Title(CustomFolder.FileOf(sceneName) ?? sceneName), why);
         writeTexts();

@@ -16,7 +16,7 @@ public static class CustomPageBuilder
 {
     public static readonly Vector2 PanelSize = new(1640f, 900f);
     public const int Columns = 2;
-    public static readonly Vector2 CellSize = new(734f, 84f);
+    public static readonly Vector2 CellSize = new(734f, 80f);
 
     /// <summary>Builds the closed page on its canvas and wires it to the game manager.</summary>
     public static CustomPage Build(RectTransform canvas, UIManager ui)
@@ -39,18 +39,18 @@ public static class CustomPageBuilder
 
         page.folderLine = Line(panel, "Folder Line", Widgets.TopLeft(m, 146f, width, 96f), MenuStyle.MutedText);
 
-        var list = UiFactory.CreateScrollList(panel, "Map List", Widgets.TopLeft(m, 250f, width, 370f), 24f);
+        var list = UiFactory.CreateScrollList(panel, "Map List", Widgets.TopLeft(m, 250f, width, 450f), 24f);
         list.GetComponent<Image>()!.Color = new Color(0f, 0f, 0f, 0.28f);
         var grid = list.Content!.GameObject.AddComponent<GridLayout>();
         grid.Columns = Columns;
         grid.CellSize = CellSize;
-        grid.Spacing = new Vector2(20f, 16f);
+        grid.Spacing = new Vector2(20f, 14f);
         grid.Padding = new Vector4(20f, 20f, 20f, 20f);
         page.list = list;
         page.grid = grid;
 
-        page.noteLine = Line(panel, "Note Line", Widgets.TopLeft(m, 628f, width, 46f), MenuStyle.MutedText);
-        page.messageLine = Line(panel, "Message Line", Widgets.TopLeft(m, 680f, width, 196f), new Color(1f, 0.6f, 0.5f));
+        page.noteLine = Line(panel, "Note Line", Widgets.TopLeft(m, 708f, width, 46f), MenuStyle.MutedText);
+        page.messageLine = Line(panel, "Message Line", Widgets.TopLeft(m, 756f, width, 124f), new Color(1f, 0.6f, 0.5f));
 
         SceneBinding.OnOpen(window, page, nameof(CustomPage.refresh));
         return page;
