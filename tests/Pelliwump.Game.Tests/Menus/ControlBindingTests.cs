@@ -42,6 +42,7 @@ public class ControlBindingTests
     [InlineData(Screen.First, "First Menu/Options Button", "Window.OpenWindow()")]
     [InlineData(Screen.First, "First Menu/Quit Button", "Window.OpenWindow()")]
     [InlineData(Screen.Pause, "Pause Window/Options Button", "Window.OpenWindow()")]
+    [InlineData(Screen.Pause, "Pause Window/Custom Button", "UIManager.openCustomLevels()")]
     [InlineData(Screen.Hud, "Pause Button", "UIManager.pauseGame()")]
     [InlineData(Screen.Hud, "Attract/Button", "UIManager.attractObject()")]
     [InlineData(Screen.Hud, "Repel/Button", "UIManager.repelObjects()")]
