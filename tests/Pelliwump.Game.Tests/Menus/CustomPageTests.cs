@@ -55,6 +55,7 @@ public class CustomPageTests : IDisposable
         game.Host.PressCommand("back");
         game.Host.Step();
         Assert.False(ui.customWindow.IsOpen);
+        Assert.True(ui.pauseWindowMenu.IsOpen);
         Assert.Same(custom.GetComponent<Button>(), game.Engine.UI.Selected);
         File.Copy(CustomFolderTests.ExampleMap, Path.Combine(Folder, "Gamma.tmj"));
         ui.openCustomLevels();
