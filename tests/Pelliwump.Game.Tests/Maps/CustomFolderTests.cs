@@ -46,8 +46,11 @@ public class CustomFolderTests : IDisposable
     public void Maps_named_like_shipped_scenes_or_with_odd_characters_get_scenes_of_their_own()
     {
         foreach (var name in new[] { "Level1.tmj", "Test.tmj", "FirstScene.tmj", "Loading.tmj", "..tmj", "a b%#.tmj" }) Touch(name);
+        // A backslash is a folder's mark on Windows: such a name is passed over everywhere alike.
+        if (!OperatingSystem.IsWindows()) Touch("back\\slash.tmj");
 
         var maps = CustomFolder.Read(folder).Maps;
+        Assert.Equal(6, maps.Count);
 
         Assert.All(maps, m => Assert.StartsWith(CustomFolder.ScenePrefix, m.SceneName));
         Assert.All(maps, m => Assert.Equal(m.FileName, CustomFolder.FileOf(m.SceneName)));
