@@ -24,6 +24,7 @@ public sealed class CustomPage : Component
     public TextLabel folderLine = null!;
     public TextLabel messageLine = null!;
     public TextLabel noteLine = null!;
+    public TextLabel difficultyLine = null!;
     public Button back = null!;
 
     /// <summary>Longest loader message shown on the page, in characters.</summary>
@@ -101,6 +102,9 @@ public sealed class CustomPage : Component
         else if (listing.Maps.Count == 0) folderText = CustomTexts.Format(CustomTexts.PutMapsHere, lang, listing.Folder);
         else folderText = CustomTexts.Format(CustomTexts.FolderIs, lang, listing.Folder);
         Set(folderLine, folderText, font);
+        // The pending choice of the pause window, which the next map load saves.
+        int diff = UIManager.Instance is { } ui && ReferenceEquals(ui.Engine, Engine) ? ui.diffuclty : Engine.Prefs.Read(PreferenceKeys.Diff);
+        Set(difficultyLine, Captions.Difficulty(lang == 1 ? 1 : 0, diff), font);
         Set(noteLine, listing is { LeftOut: > 0 } l ? CustomTexts.Format(CustomTexts.LeftOut, lang, l.LeftOut.ToString(System.Globalization.CultureInfo.InvariantCulture)) : null, font);
         Set(messageLine, failure is { } f ? CustomTexts.Format(CustomTexts.CouldNotOpen, lang, f.Title, f.Why) : null, font);
     }

@@ -35,6 +35,10 @@ public static class CustomPageBuilder
         back.Command = MenuCommands.Back;
         window.DefaultSelection = back;
         page.back = back;
+        // The difficulty a map picked here plays at: the one chosen in the pause window behind.
+        page.difficultyLine = UiFactory.CreateText(panel, "Difficulty Line", Widgets.TopLeft(m + 560f, 40f, 680f, 64f), "", MenuStyle.Body,
+            "english", TextAlignment.MiddleLeft);
+        page.difficultyLine.Color = MenuStyle.MutedText;
         Widgets.Rule(panel, "Header Rule", Widgets.TopLeft(m, 130f, width, 4f));
 
         page.folderLine = Line(panel, "Folder Line", Widgets.TopLeft(m, 146f, width, 96f), MenuStyle.MutedText);

@@ -36,7 +36,8 @@ public sealed partial class Player
                     reachedFinish = true;
                     if (collected && !InCustomLevel) Engine.Prefs.Write("art" + LevelNumber + "d" + Engine.Prefs.Read("diff"), 1);
                     if (InCustomLevel)
-                        UIManager.Instance?.levelCards?.ShowFinishText(UIManager.CustomTitle(Engine.Scenes.ActiveScene.Name), collected,
+                        UIManager.Instance?.levelCards?.ShowFinishText(Texts.CustomTexts.Format(Texts.CustomTexts.Cleared,
+                            Engine.Prefs.Read("lang"), UIManager.CustomTitle(Engine.Scenes.ActiveScene.Name)), collected,
                             (float)(Engine.Time.Time - startedAt));
                     else
                         UIManager.Instance?.levelCards?.ShowFinish(Engine.Scenes.ActiveScene.Name == "Test" ? 0 : LevelNumber, collected,
@@ -79,7 +80,7 @@ public sealed partial class Player
     }
 
     /// <summary>Writes the completion key "level" + level number + "e", "m" or "h" for the
-    /// difficulty read from "diff"; any other difficulty writes nothing.</summary>
+    /// difficulty read from "diff"; any other difficulty, and a player's own map, writes nothing.</summary>
     public void finishLevel()
     {
         // A player's map is not one of the numbered levels: its finish saves nothing.

@@ -21,6 +21,8 @@ public static class CustomTexts
         "只列出前 200 张地图，文件夹里还有 {0} 张。");
     /// <summary>{0} the map's name, {1} the loader's own line (file, object, problem).</summary>
     public static readonly TextPair CouldNotOpen = new("\"{0}\" could not be opened: {1}", "无法打开“{0}”：{1}");
+    /// <summary>The finish card's heading: {0} the map's name.</summary>
+    public static readonly TextPair Cleared = new("{0} cleared", "{0} 通过");
     /// <summary>The level caption in the pause window: {0} the map's name, {1} the difficulty.</summary>
     public static readonly TextPair Caption = new("Custom: {0} {1}", "自定义：{0} {1}");
 

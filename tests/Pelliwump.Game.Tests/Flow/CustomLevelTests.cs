@@ -58,6 +58,7 @@ public class CustomLevelTests : IDisposable
         Assert.Equal(0f, game.Engine.Time.TimeScale);
         Assert.Equal("custom:Level3.tmj", game.Engine.Scenes.ActiveScene.Name);
         Assert.Contains("Level3", ui.customPage!.Maps.Select(m => m.Title));
+        Assert.Equal("Level3 cleared", ui.levelCards.finishHeading!.Text);
         // Neither level 3's completion nor any artifact key was touched, though the artifact was taken.
         Assert.True(outcome.ArtifactTaken);
         Assert.DoesNotContain(prefs.Writes, w => IsProgressKey(w.Key));

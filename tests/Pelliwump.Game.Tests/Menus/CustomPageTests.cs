@@ -47,6 +47,7 @@ public class CustomPageTests : IDisposable
         Assert.Equal(new[] { "alpha", "Beta", "Zig" }, page.MapButtons.Select(b => Widgets.Caption(b).Text));
         Assert.Same(page.MapButtons[0], game.Engine.UI.Selected);
         Assert.Equal($"Maps from: {Folder}", page.folderLine.Text);
+        Assert.Equal("Easy: Unlimited Energy", page.difficultyLine.Text);
         Assert.False(page.noteLine.GameObject.ActiveSelf);
         // Each button names its map by its place in the list.
         Assert.Equal("CustomPage.pick(2)", Describe(OnlyCall(page.MapButtons[2].GameObject)));
@@ -58,7 +59,9 @@ public class CustomPageTests : IDisposable
         Assert.True(ui.pauseWindowMenu.IsOpen);
         Assert.Same(custom.GetComponent<Button>(), game.Engine.UI.Selected);
         File.Copy(CustomFolderTests.ExampleMap, Path.Combine(Folder, "Gamma.tmj"));
+        ui.chooseDiff(2);
         ui.openCustomLevels();
+        Assert.Equal("Hard: Little Energy", page.difficultyLine.Text);
         Assert.Equal(new[] { "alpha", "Beta", "Gamma", "Zig" }, page.MapButtons.Select(b => Widgets.Caption(b).Text));
 
         ui.setLanguage(1);
