@@ -57,7 +57,7 @@ public sealed class RobotShield : Component
         float t = (float)(Engine.Time.Time % 3600.0);
         float shimmer = 0.5f + 0.5f * MathF.Sin(t * 4f);
         line.Color = ShieldColor.WithAlpha(0.42f + 0.22f * shimmer + 0.36f * flare);
-        line.Width = 0.035f + 0.035f * flare;
+        line.Width = 0.05f + 0.035f * flare;
         float s = 1f + 0.22f * flare;
         Transform.LocalScale = new Vector3(s, s, 1f);
         Transform.LocalRotation = t * TurnSpeed % 360f;

@@ -139,8 +139,7 @@ internal static class RobotParts
             corners[i] = new Vector2(MathF.Cos(a), MathF.Sin(a)) * RobotShield.Radius;
         }
         line.SetPositions(corners);
-        line.Width = 0.035f;
-        line.Glow = 0.35f;
+        line.Width = 0.05f;
         line.Additive = true;
         line.Color = RobotShield.ShieldColor.WithAlpha(0.5f);
         line.SortingOrder = Glows.EffectOrder + 3;
