@@ -1,6 +1,8 @@
+using Pelliwump.Game.Enemies;
 using Pelliwump.Game.Flow;
 using Pelliwump.Platform;
 using Pelliwump.Platform.Storage;
+using Pelliwump.Game.Tests.Robot;
 
 namespace Pelliwump.Game.Tests.Flow;
 
@@ -92,5 +94,24 @@ public class AssistsTests
         Assert.Equal(0.8f, f.Engine.Time.GameSpeed);
         Assert.Equal(new AssistSettings(80, false), Assists.Current(f.Engine));
         Assert.Empty(f.Prefs.Writes);
+    }
+
+    [Fact]
+    public void A_boss_moment_slows_a_slowed_game_further_and_gives_back_the_assist_speed()
+    {
+        using var rig = new GameRig();
+        rig.Load(2, new LevelSketch().Robot(0, 0));
+        Assists.Store(rig.Engine, new AssistSettings(50, false));
+        var moment = rig.Engine.CreateObject("moment").AddComponent<BossMoment>();
+        rig.Steps(1);
+        moment.Play(rig.Robot.Transform);
+        rig.Steps(1);
+        var time = rig.Engine.Time;
+        Assert.Equal((BossMoment.SlowScale, 0.5f), (time.TimeScale, time.GameSpeed));
+        Assert.Equal(GameRig.Frame * BossMoment.SlowScale * 0.5f, time.DeltaTime, 6);
+        // Its 0.6 s of game take 0.6 / 0.35 / 0.5 s of real time; then the clock is the assist's again.
+        rig.Run(BossMoment.SlowSeconds / BossMoment.SlowScale / 0.5f + 0.1f);
+        Assert.False(moment.Slowing);
+        Assert.Equal((1f, 0.5f), (time.TimeScale, time.GameSpeed));
     }
 }
