@@ -75,15 +75,13 @@ public sealed class OptionsMenu : Component
     public void setGameSpeed()
     {
         int tenths = Math.Clamp((int)MathF.Round(gameSpeed.Value), Assists.SlowestPercent / 10, 10);
-        StoreAssists(Assists.Read(Engine.Prefs) with { GameSpeedPercent = 10 * tenths });
+        Assists.Store(Engine, Assists.Read(Engine.Prefs) with { GameSpeedPercent = 10 * tenths });
         ShowVolume(gameSpeed, gameSpeedValue);
     }
 
     /// <summary>The invulnerability toggle: stores what it shows (1 on, 0 off), in force at once.</summary>
     public void toggleInvulnerable()
-        => StoreAssists(Assists.Read(Engine.Prefs) with { Invulnerable = invulnerableToggle.IsOn });
-
-    private void StoreAssists(AssistSettings settings) => Assists.Store(Engine, settings);
+        => Assists.Store(Engine, Assists.Read(Engine.Prefs) with { Invulnerable = invulnerableToggle.IsOn });
 
     /// <summary>A keyboard cell of the controls list: its next key pressed becomes the row's key.</summary>
     public void rebindKey(int row) => Rebind(row, InputDevice.Keyboard);

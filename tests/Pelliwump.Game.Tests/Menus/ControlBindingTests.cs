@@ -185,7 +185,7 @@ public class SceneCallResolutionTests
         var game = new GameHost();
         game.LoadFirstScene();
         var calls = AllOf<Pelliwump.Game.Menus.BoundCalls>(game.Engine).SelectMany(b => b.Calls).ToList();
-        Assert.Equal(119, calls.Count);
+        Assert.Equal(121, calls.Count); // 119 and the two assist rows of the options
 
         // The robot's powers are operations of the game manager that may not be defined yet; once
         // they are, their bindings must resolve like every other.
