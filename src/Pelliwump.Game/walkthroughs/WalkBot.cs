@@ -178,7 +178,7 @@ public sealed class WalkBot
 
     private IEnumerable<WalkOutcome?> Hold(WalkStep step, Vector2 deflection)
     {
-        double end = Now + step.Seconds, realEnd = Engine.Time.UnscaledTime + step.Seconds + PausedGrace;
+        double end = Now + step.Seconds, realEnd = Engine.Time.UnscaledTime + RealSeconds(step.Seconds) + PausedGrace;
         while (Now < end - 1e-9)
         {
             if (Stop(Check(step, null))) yield break;
@@ -282,7 +282,11 @@ public sealed class WalkBot
     }
 
     private bool OutOfTime(WalkStep step, double start, double realStart)
-        => Now - start >= step.Timeout - 1e-9 || Engine.Time.UnscaledTime - realStart >= step.Timeout + PausedGrace;
+        => Now - start >= step.Timeout - 1e-9 || Engine.Time.UnscaledTime - realStart >= RealSeconds(step.Timeout) + PausedGrace;
+
+    /// <summary>Real seconds that <paramref name="gameSeconds"/> of game take at the game speed in
+    /// force (a slowed game takes longer), so the guards against a paused game stay a grace.</summary>
+    private double RealSeconds(double gameSeconds) => gameSeconds / Engine.Time.GameSpeed;
 
     private WalkFailure Fail(WalkStep step, WalkFailureReason reason, string detail, Vector2? target)
     {

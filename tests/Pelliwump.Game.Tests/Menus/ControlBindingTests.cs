@@ -186,7 +186,7 @@ public class SceneCallResolutionTests
         var game = new GameHost();
         game.LoadFirstScene();
         var calls = AllOf<Pelliwump.Game.Menus.BoundCalls>(game.Engine).SelectMany(b => b.Calls).ToList();
-        Assert.Equal(122, calls.Count);
+        Assert.Equal(124, calls.Count); // 119, the Custom page's three and the two assist rows of the options
 
         // The robot's powers are operations of the game manager that may not be defined yet; once
         // they are, their bindings must resolve like every other.
