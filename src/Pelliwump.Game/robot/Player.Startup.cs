@@ -48,9 +48,13 @@ public sealed partial class Player
             StartRoutine(bootingUp());
         }
         readyEffects();
-        string artifactKey = "art" + LevelNumber + "d" + Engine.Prefs.Read("diff");
-        // A map without an artifact leaves the reference empty; there is then nothing to hide.
-        if (Engine.Prefs.Read(artifactKey) == 1) artifact?.SetActive(false);
+        // A player's map keeps no artifact key: its artifact is there every time.
+        if (!InCustomLevel)
+        {
+            string artifactKey = "art" + LevelNumber + "d" + Engine.Prefs.Read("diff");
+            // A map without an artifact leaves the reference empty; there is then nothing to hide.
+            if (Engine.Prefs.Read(artifactKey) == 1) artifact?.SetActive(false);
+        }
     }
 
     /// <summary>Copies of the effects the robot sets off waiting in the level's spawn pool from its
@@ -124,6 +128,9 @@ public sealed partial class Player
 
     /// <summary>The level number: the build index of the active scene, never the game manager's counter.</summary>
     private int LevelNumber => Engine.Scenes.ActiveSceneIndex;
+
+    /// <summary>True in a player's own map, which has no level number and keeps no keys.</summary>
+    private bool InCustomLevel => Maps.CustomFolder.IsCustomScene(Engine.Scenes.ActiveScene.Name);
 
     /// <summary>The level's camera as found on start; for the tests.</summary>
     internal Camera2D? Camera => cameraGO;

@@ -97,7 +97,7 @@ public sealed partial class WalkBot
         {
             _phase = 1;
             _end = Now + step.Seconds;
-            _realEnd = Engine.Time.UnscaledTime + step.Seconds + PausedGrace;
+            _realEnd = Engine.Time.UnscaledTime + RealSeconds(step.Seconds) + PausedGrace;
         }
         if (Now < _end - 1e-9)
         {
@@ -151,7 +151,7 @@ public sealed partial class WalkBot
         var step = _step;
         if (_phase == 0)
         {
-            if (step.Kind == StepKind.ExpectFinish && _view.CompletionKey == null)
+            if (step.Kind == StepKind.ExpectFinish && !_view.CanFinish)
             {
                 Stop(Fail(step, WalkFailureReason.ExpectationFailed, $"{_scene.Name} has no completion key to write", null));
                 return false;

@@ -151,7 +151,7 @@ public sealed partial class WalkBot
 
     private string ExpectDetail(WalkStep step) => step.Kind switch
     {
-        StepKind.ExpectFinish => $"the completion key {_view.CompletionKey} was not written within {Num(step.Timeout)} s",
+        StepKind.ExpectFinish => $"{_view.FinishWanted} within {Num(step.Timeout)} s",
         StepKind.ExpectArtifact => $"the artifact was not picked up within {Num(step.Timeout)} s",
         StepKind.ExpectEnergy => $"energy is {_view.Energy}, expected {ComparisonText(step.Comparison)} {step.Value}",
         _ => $"the robot was not lost within {Num(step.Timeout)} s",
@@ -179,7 +179,11 @@ public sealed partial class WalkBot
     }
 
     private bool OutOfTime(WalkStep step, double start, double realStart)
-        => Now - start >= step.Timeout - 1e-9 || Engine.Time.UnscaledTime - realStart >= step.Timeout + PausedGrace;
+        => Now - start >= step.Timeout - 1e-9 || Engine.Time.UnscaledTime - realStart >= RealSeconds(step.Timeout) + PausedGrace;
+
+    /// <summary>Real seconds that <paramref name="gameSeconds"/> of game take at the game speed in
+    /// force (a slowed game takes longer), so the guards against a paused game stay a grace.</summary>
+    private double RealSeconds(double gameSeconds) => gameSeconds / Engine.Time.GameSpeed;
 
     private WalkFailure Fail(WalkStep step, WalkFailureReason reason, string detail, Vector2? target)
     {
