@@ -58,7 +58,8 @@ public sealed partial class Player
     }
 
     /// <summary>Copies of the effects the robot sets off waiting in the level's spawn pool from its
-    /// load on (two of each that can follow one another closely, one artifact flash), so a repel,
+    /// load on (as many as can be under way at once: four pickup and teleport flashes, two blasts,
+    /// one artifact flash), so a repel,
     /// a pickup or a teleport in play builds nothing; and the particles of its own hidden effects.</summary>
     private void readyEffects()
     {
@@ -70,8 +71,9 @@ public sealed partial class Player
         var container = Container.Instance;
         if (container == null) return;
         Prewarm(container.reppelEx, 2);
-        Prewarm(container.energyEx, 2);
-        Prewarm(container.telePortEx, 2);
+        // Pickups often come in rows, and a teleport flashes at both pads.
+        Prewarm(container.energyEx, 4);
+        Prewarm(container.telePortEx, 4);
         if (artifact == null) return;
         Prewarm(container.artifactEx, 1);
         // The light view the artifact gives: the expander free in the level, the sparks on the robot.

@@ -94,8 +94,8 @@ public sealed class PooledEffectTests
     }
 
     [Theory]
-    [InlineData("energyEx", 2)]
-    [InlineData("telePortEx", 2)]
+    [InlineData("energyEx", 4)]
+    [InlineData("telePortEx", 4)]
     [InlineData("artifactEx", 0)] // the sketch has no artifact: none is made
     public void The_robots_other_effects_wait_in_the_pool_from_the_load(string effect, int copies)
     {
