@@ -34,8 +34,10 @@ public sealed partial class Player
                     StopSound("magnet");
                     PlaySound("finish");
                     if (collected) Engine.Prefs.Write("art" + LevelNumber + "d" + Engine.Prefs.Read("diff"), 1);
-                    UIManager.Instance?.levelCards?.ShowFinish(Engine.Scenes.ActiveScene.Name == "Test" ? 0 : LevelNumber, collected,
-                        (float)(Engine.Time.Time - startedAt));
+                    // The level's time in game steps, as the recorder counted them since the load.
+                    int steps = Records.RunRecords.Of(Engine).Recorder?.NoteFinish()
+                                ?? (int)Math.Round((Engine.Time.Time - startedAt) / Engine.Time.FixedDeltaTime);
+                    UIManager.Instance?.levelCards?.ShowFinish(Engine.Scenes.ActiveScene.Name == "Test" ? 0 : LevelNumber, collected, steps);
                     finishLevel();
                     InterstitialAds.Request(Engine);
                     StartRoutine(startNextLevel());
