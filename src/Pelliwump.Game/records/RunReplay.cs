@@ -37,6 +37,10 @@ public sealed class RunReplay : IFrameSource
 
     public Run Run { get; }
 
+    /// <summary>The mean length of the run's moving frames: the window paces itself to it, so the
+    /// replay plays at the speed it was played.</summary>
+    public float FrameSeconds { get; private set; }
+
     /// <summary>Recorded frames played so far.</summary>
     public int Frame => _frame;
 
@@ -55,6 +59,11 @@ public sealed class RunReplay : IFrameSource
 
     private void Begin()
     {
+        double sum = 0;
+        int moving = 0;
+        for (int i = 0; i < Run.Tape.FrameCount; i++)
+            if (Run.Tape.Seconds(i) > 0f) { sum += Run.Tape.Seconds(i); moving++; }
+        FrameSeconds = moving > 0 ? (float)(sum / moving) : 0f;
         _records.Replay = this;
         _records.GhostRun = null;
         Assists.Override(_engine, Run.Assists);

@@ -12,6 +12,10 @@ public interface IFrameSource
     /// <paramref name="realSeconds"/>; false to leave the frame to the host.</summary>
     bool TakeFrame(ref float realSeconds);
 
+    /// <summary>The usual length of the frames it plays, seconds, for a window to pace itself to
+    /// (0: no preference).</summary>
+    float FrameSeconds { get; }
+
     /// <summary>In a frame it took, right after the queued input was routed and before any
     /// component's step: where the frame's controls are set.</summary>
     void AfterInput();
