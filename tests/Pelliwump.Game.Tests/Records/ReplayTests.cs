@@ -2,6 +2,7 @@ using Pelliwump.Game.Flow;
 using Pelliwump.Game.Records;
 using Pelliwump.Game.Walkthroughs;
 using Pelliwump.Platform.Hosting;
+using Pelliwump.Platform;
 
 namespace Pelliwump.Game.Tests.Records;
 
@@ -26,6 +27,9 @@ public class ReplayTests
         // The run is complete at the end of the finish frame.
         var recorder = RunRecords.Of(game.Engine).Recorder!;
         Assert.NotNull(recorder.LastRun);
+        // The game goes on to the next level by itself; let it get there.
+        string next = "Level" + (GameWalkView.LevelNumber(scene) + 1);
+        Assert.True(game.Host.RunUntil(() => LevelStart.IsPlaying(game.Engine, next), 10f), $"the game did not go on to {next}");
         return (game, recorder.LastRun!);
     }
 
@@ -54,5 +58,105 @@ public class ReplayTests
         var result = Replay(game.Host, run);
         Assert.True(result.Completed);
         Assert.Equal(BodyHash.Text(run.EndHash), BodyHash.Text(result.EndHash));
+    }
+
+    [Fact]
+    public void Watching_a_run_changes_none_of_the_players_progress_or_assists_and_the_players_presses_and_a_pause_do_not_change_it()
+    {
+        var (game, run) = Record("Level2", 0);
+        var engine = game.Engine;
+        var prefs = engine.Prefs;
+        Assert.True(run.ArtifactShown);
+        // Since the recording the player found the artifact and chose other assists and difficulty.
+        prefs.Write(RunRecorder.ArtifactKey(2, 0), 1);
+        prefs.Write(PreferenceKeys.Diff, 2);
+        prefs.Write(PreferenceKeys.GameSpeedDown, 3);
+
+        ReplayResult? result = null;
+        RunRecords.Of(engine).ReplayEnded += r => result = r;
+        var replay = RunReplay.Start(engine, UIManager.Instance!, run);
+        Assert.True(game.Host.RunUntil(() => replay.Frame > 200, 20f));
+        Assert.Equal(run.Assists, Assists.Current(engine));
+        // The player mashes the power buttons and pauses for a while.
+        game.Host.PressCommand("attract");
+        game.Host.PressCommand("repel");
+        game.Host.Step();
+        UIManager.Instance!.pauseGame();
+        game.Host.Run(2f);
+        UIManager.Instance!.resumeGame();
+        Assert.True(game.Host.RunUntil(() => result != null, 60f));
+
+        Assert.True(result!.Value.Matches, $"ended {BodyHash.Text(result.Value.EndHash)}, recorded {BodyHash.Text(run.EndHash)}");
+        Assert.Same(prefs, engine.Prefs);
+        Assert.Equal(1, prefs.Read(RunRecorder.ArtifactKey(2, 0)));
+        Assert.Equal(2, prefs.Read(PreferenceKeys.Diff));
+        Assert.Equal(3, prefs.Read(PreferenceKeys.GameSpeedDown));
+        Assert.Equal(Assists.Read(prefs), Assists.Current(engine));
+        Assert.Null(engine.FrameSource);
+        // The replay is no attempt of the player's: the best time is the recording's.
+        Assert.Equal(run.Steps, BestTimes.Read(prefs, "Level2", 0));
+        // It ends on the level list.
+        Assert.True(UIManager.Instance!.pauseWindowMenu.IsOpen);
+    }
+
+    [Fact]
+    public void Leaving_the_level_during_a_replay_ends_it_and_gives_the_game_back()
+    {
+        var (game, run) = Record("Level2", 0);
+        ReplayResult? result = null;
+        RunRecords.Of(game.Engine).ReplayEnded += r => result = r;
+        var replay = RunReplay.Start(game.Engine, UIManager.Instance!, run);
+        Assert.True(game.Host.RunUntil(() => replay.Frame > 100, 20f));
+        UIManager.Instance!.loadLevel(3);
+        Assert.NotNull(result);
+        Assert.False(result!.Value.Completed);
+        Assert.Null(game.Engine.FrameSource);
+        Assert.True(game.Host.RunUntil(() => LevelStart.IsPlaying(game.Engine, "Level3"), 10f));
+        // The player plays again: this attempt is recorded.
+        Assert.True(RunRecords.Of(game.Engine).Recorder!.IsRecording);
+    }
+
+    [Fact]
+    public void The_ghost_is_where_the_best_runs_robot_was_at_the_same_step_and_touches_nothing()
+    {
+        // Frames of a whole physics step each, so the second attempt is the first one again.
+        var (game, run) = Record("Level2", 1, 1f / 50f);
+        var records = RunRecords.Of(game.Engine);
+        // The walkthrough waits for the level's completion key and the artifact: clear both, so the
+        // same play happens again up to the finish.
+        game.Engine.Prefs.Write("level2m", 0);
+        game.Engine.Prefs.Write(RunRecorder.ArtifactKey(2, 1), 0);
+        records.GhostRun = run;
+        UIManager.Instance!.loadLevel(2);
+        Assert.True(game.Host.RunUntil(() => LevelStart.IsPlaying(game.Engine, "Level2"), 10f));
+        var ghost = game.Engine.FindFirst<Ghost>();
+        Assert.NotNull(ghost);
+        Assert.Null(ghost!.GameObject.GetComponent<Platform.Physics.Collider2D>());
+
+        int compared = 0;
+        void Compare()
+        {
+            var robot = Pelliwump.Game.Robot.Player.Instance!;
+            if (ghost.Step >= run.Tape.StepCount || robot.GameObject.Scene != game.Engine.Scenes.ActiveScene) return;
+            // Where the best run's robot was at this step is where the same play has put the robot now.
+            Assert.Equal(run.Tape.Position(ghost.Step), robot.Transform.Position2D);
+            // Drawn between the last two steps, as the bodies are.
+            Assert.Equal(System.Numerics.Vector2.Lerp(run.Tape.Position(Math.Max(0, ghost.Step - 1)), run.Tape.Position(ghost.Step), game.Engine.Time.StepAlpha),
+                ghost.Position);
+            compared++;
+        }
+        game.Engine.FrameEnded += Compare;
+        var walk = WalkthroughParser.Load(Walkthrough.PathBeside(Path.Combine(Folder, "Level2.tmj")));
+        var outcome = new WalkBot(game.Host, new GameWalkView(game.Engine, 1)).Play(walk, 1, requireFinish: true);
+        game.Engine.FrameEnded -= Compare;
+        Assert.True(outcome.Passed, outcome.Failure?.Message);
+        // Every frame from the start of the walkthrough to the finish (the first second is the fade).
+        Assert.True(compared > run.Tape.StepCount * 3 / 4, $"compared {compared} of {run.Tape.StepCount} steps");
+        // The race goes on over a restart and ends with another level.
+        Assert.Same(run, records.GhostRun);
+        UIManager.Instance!.loadLevel(3);
+        Assert.True(game.Host.RunUntil(() => LevelStart.IsPlaying(game.Engine, "Level3"), 10f));
+        Assert.Null(records.GhostRun);
+        Assert.Null(game.Engine.FindFirst<Ghost>());
     }
 }
