@@ -7,7 +7,7 @@ namespace Pelliwump.Game.Records;
 
 /// <summary>
 /// The running timer: while the "runTimer" setting is 1 and a level is played (or replayed), the
-/// level's time so far in game steps ("0:12.34") at the top of the picture, under the energy bar.
+/// level's time so far in game steps ("0:12.34") at the top of the picture, under the energy bar; hidden while a window is open.
 /// A new text is made only when the shown time changes (once per physics step).
 /// </summary>
 public sealed class RunTimer : Component
@@ -23,7 +23,8 @@ public sealed class RunTimer : Component
 
     protected override void LateUpdate()
     {
-        if (Engine.Prefs.Read(PreferenceKeys.RunTimer) != 1) return;
+        // Over the play only: a window (the pause window, the first menu) hides it.
+        if (Engine.Prefs.Read(PreferenceKeys.RunTimer) != 1 || Engine.UI.ModalWindowOpen) return;
         var recorder = RunRecords.Of(Engine).Recorder;
         if (recorder == null || !RunRecords.IsRecorded(Engine.Scenes.ActiveScene.Name)) return;
         if (recorder.Steps != _shownSteps)
