@@ -1,4 +1,5 @@
 using Pelliwump.Game.Flow;
+using Pelliwump.Game.Texts;
 using Pelliwump.Platform;
 using Pelliwump.Platform.Objects;
 using Pelliwump.Platform.UI;
@@ -6,14 +7,17 @@ using Pelliwump.Platform.UI;
 namespace Pelliwump.Game.Records;
 
 /// <summary>
-/// The running timer: while the "runTimer" setting is 1 and a level is played (or replayed), the
-/// level's time so far in game steps ("0:12.34") at the top of the picture, under the energy bar; hidden while a window is open.
-/// A new text is made only when the shown time changes (once per physics step).
+/// The line at the top of the picture, under the energy bar: while the "runTimer" setting is 1 and
+/// a level is played, the level's time so far in game steps ("0:12.34"); while a recorded run is
+/// watched, "Replay" before it (shown whatever the setting, so a watched run is never mistaken for
+/// play). Hidden while a window is open. A new text is made only when it changes (once a step).
 /// </summary>
 public sealed class RunTimer : Component
 {
     private ImmediateLabel _label = null!;
     private int _shownSteps = -1;
+    private bool _shownReplay;
+    private int _shownLang = -1;
     private string _text = "";
 
     /// <summary>The text shown now (empty while hidden).</summary>
@@ -23,17 +27,25 @@ public sealed class RunTimer : Component
 
     protected override void LateUpdate()
     {
+        var records = RunRecords.Of(Engine);
+        bool replay = records.Replay is { IsPlaying: true };
+        bool timer = Engine.Prefs.Read(PreferenceKeys.RunTimer) == 1;
         // Over the play only: a window (the pause window, the first menu) hides it.
-        if (Engine.Prefs.Read(PreferenceKeys.RunTimer) != 1 || Engine.UI.ModalWindowOpen) return;
-        var recorder = RunRecords.Of(Engine).Recorder;
+        if ((!timer && !replay) || Engine.UI.ModalWindowOpen) return;
+        var recorder = records.Recorder;
         if (recorder == null || !RunRecords.IsRecorded(Engine.Scenes.ActiveScene.Name)) return;
-        if (recorder.Steps != _shownSteps)
+        int lang = Engine.Prefs.Read(PreferenceKeys.Lang);
+        int steps = timer ? recorder.Steps : -2;
+        if (steps != _shownSteps || replay != _shownReplay || lang != _shownLang)
         {
-            _shownSteps = recorder.Steps;
-            _text = RunTimeText.OfSteps(_shownSteps);
+            (_shownSteps, _shownReplay, _shownLang) = (steps, replay, lang);
+            string time = timer ? RunTimeText.OfSteps(steps) : "";
+            _text = replay ? RecordTexts.Replaying.For(lang) + (timer ? "  " + time : "") : time;
+            _label.FontKey = lang == 1 && replay ? "chinese" : "english";
         }
         var box = Engine.UI.Letterbox;
         int w = (int)box.Width, h = (int)box.Height;
-        _label.Draw(new PixelRect((int)box.X, (int)box.Y + h * 11 / 100, w, h * 5 / 100), _text, h * 4 / 100, Color.White, TextAlignment.UpperCenter);
+        _label.Draw(new PixelRect((int)box.X, (int)box.Y + h * 11 / 100, w, h * 5 / 100), _text, h * 4 / 100,
+            replay ? new Color(1f, 0.78f, 0.35f) : Color.White, TextAlignment.UpperCenter);
     }
 }

@@ -159,4 +159,22 @@ public class ReplayTests
         Assert.Null(records.GhostRun);
         Assert.Null(game.Engine.FindFirst<Ghost>());
     }
+
+    [Fact]
+    public void An_attempt_whose_assists_changed_on_the_way_is_timed_but_not_kept_as_the_best()
+    {
+        var runner = new LevelRunner(Folder);
+        var walk = WalkthroughParser.Load(Walkthrough.PathBeside(runner.MapPathOf("Level2")));
+        var game = runner.Start("Level2", 0);
+        int frames = 0;
+        game.Engine.FrameEnded += () =>
+        {
+            if (++frames == 100) game.Engine.Prefs.Write(PreferenceKeys.Invulnerable, 1);
+        };
+        Assert.True(new WalkBot(game.Host, new GameWalkView(game.Engine, 0)).Play(walk, 0, requireFinish: true).Passed);
+        var recorder = RunRecords.Of(game.Engine).Recorder!;
+        Assert.True(recorder.LastRun is { Finished: true, Steps: > 0 });
+        Assert.False(recorder.LastWasBest);
+        Assert.Equal(0, BestTimes.Read(game.Engine.Prefs, "Level2", 0));
+    }
 }
