@@ -97,6 +97,8 @@ public static class FirstSceneBuilder
         // Best times, watched runs and the ghost race: a window of their own over the pause window.
         var records = RecordsWindowBuilder.Build(progressCanvas, ui);
         PauseWindowBuilder.Build(pauseCanvas.RectTransform, ui, progress, diff, lang, options, exitCanvas, records);
+        // The player's own maps: a page over the pause window.
+        CustomPageBuilder.Build(MenuCanvas.Create(scene, root, "Custom Canvas", MenuCanvas.Custom).RectTransform, ui);
         FirstMenuBuilder.Build(MenuCanvas.Create(scene, root, "First Menu Canvas", MenuCanvas.FirstMenu).RectTransform, ui, progress, options);
         // The first menu stands alone over the live cave: the pause window (open behind it on the
         // first run) and the play controls are not drawn while it shows.

@@ -47,6 +47,7 @@ public static class RunFile
                 w.Write(stick.X);
                 w.Write(stick.Y);
                 w.Write(tape.Presses(i).Bits);
+                w.Write(RunTape.Pack(tape.Assists(i)));
             }
             w.Write(tape.StepCount);
             for (int i = 0; i < tape.StepCount; i++)
@@ -124,14 +125,15 @@ public static class RunFile
         int steps = r.ReadInt32();
         ulong endHash = r.ReadUInt64();
         int frames = r.ReadInt32();
-        // Each frame takes 13 bytes, each position 8: a count the rest cannot hold is damage.
-        if (frames < 0 || frames > (raw.Length - r.BaseStream.Position) / 13) throw new FormatException("frame count");
+        // Each frame takes 14 bytes, each position 8: a count the rest cannot hold is damage.
+        if (frames < 0 || frames > (raw.Length - r.BaseStream.Position) / 14) throw new FormatException("frame count");
         var tape = new RunTape(frames, 1);
         for (int i = 0; i < frames; i++)
         {
             float seconds = r.ReadSingle();
             var stick = new Vector2(r.ReadSingle(), r.ReadSingle());
-            tape.AddFrame(seconds, stick, new FramePresses(r.ReadByte()));
+            var presses = new FramePresses(r.ReadByte());
+            tape.AddFrame(seconds, stick, presses, RunTape.Unpack(r.ReadByte()));
         }
         int positions = r.ReadInt32();
         if (positions < 0 || positions > (raw.Length - r.BaseStream.Position) / 8) throw new FormatException("step count");

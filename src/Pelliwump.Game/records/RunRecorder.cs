@@ -105,7 +105,10 @@ public sealed class RunRecorder : Component
         var stick = UIManager.Instance is { } ui && ReferenceEquals(ui.Engine, Engine) && ui.variableJoystick != null
             ? ui.variableJoystick.Direction
             : Vector2.Zero;
-        _tape.AddFrame(seconds, stick, _pending);
+        // The speed the frame's clock ran at (set before it began), and the invulnerability its
+        // steps will see: what is in force now.
+        var assists = new AssistSettings((int)MathF.Round(time.FrameGameSpeed * 100f), Assists.Current(Engine).Invulnerable);
+        _tape.AddFrame(seconds, stick, _pending, assists);
         _pending = FramePresses.None;
     }
 
@@ -141,8 +144,7 @@ public sealed class RunRecorder : Component
             Finished = true, Steps = _finishSteps, EndHash = _hash.Of(Engine),
         };
         LastRun = run;
-        // An attempt whose assists were changed on the way cannot be played again as it went.
-        LastWasBest = Assists.Current(Engine) == _assists && BestTimes.Offer(Engine.Prefs, _records.Store, run);
+        LastWasBest = BestTimes.Offer(Engine.Prefs, _records.Store, run);
         Engine.Log.Info($"Run recorded: {run.Name}, {RunTimeText.OfSteps(run.Steps)} ({run.Steps} steps, {run.Tape.FrameCount} frames), " +
                         $"end state {BodyHash.Text(run.EndHash)}{(LastWasBest ? ", a new best" : "")}");
         _records.RaiseFinished(run);

@@ -26,6 +26,7 @@ public sealed class RunReplay : IFrameSource
     private ReplayPrefs? _prefs;
     private bool _playing;
     private int _frame;
+    private AssistSettings _assists;
 
     private RunReplay(Engine engine, UIManager ui, Run run)
     {
@@ -66,7 +67,7 @@ public sealed class RunReplay : IFrameSource
         FrameSeconds = moving > 0 ? (float)(sum / moving) : 0f;
         _records.Replay = this;
         _records.GhostRun = null;
-        Assists.Override(_engine, Run.Assists);
+        Assists.Override(_engine, _assists = Run.Assists);
         _prefs = new ReplayPrefs(_engine.Prefs);
         _prefs.Hold(PreferenceKeys.Diff, Run.Difficulty);
         int level = LevelOf(Run.Scene);
@@ -111,6 +112,10 @@ public sealed class RunReplay : IFrameSource
         // The pause window holds the game still; the replay waits with it.
         if (!_playing || _frame >= Run.Tape.FrameCount || _engine.Time.TimeScale == 0f) return false;
         realSeconds = Run.Tape.Seconds(_frame);
+        // The assists as they were in this frame (a change in the options on the way included);
+        // put in force only when they change, so a replay makes nothing new each frame.
+        var assists = Run.Tape.Assists(_frame);
+        if (assists != _assists) Assists.Override(_engine, _assists = assists);
         return true;
     }
 

@@ -161,20 +161,30 @@ public class ReplayTests
     }
 
     [Fact]
-    public void An_attempt_whose_assists_changed_on_the_way_is_timed_but_not_kept_as_the_best()
+    public void An_attempt_whose_assists_were_changed_on_the_way_replays_with_each_change_where_it_came()
     {
         var runner = new LevelRunner(Folder);
-        var walk = WalkthroughParser.Load(Walkthrough.PathBeside(runner.MapPathOf("Level2")));
-        var game = runner.Start("Level2", 0);
+        var walk = WalkthroughParser.Load(Walkthrough.PathBeside(runner.MapPathOf("Level17")));
+        var game = runner.Start("Level17", 0);
         int frames = 0;
         game.Engine.FrameEnded += () =>
         {
-            if (++frames == 100) game.Engine.Prefs.Write(PreferenceKeys.Invulnerable, 1);
+            // As the options do, between frames of a pause: slower, then invulnerable as well.
+            if (++frames == 200) Assists.Store(game.Engine, new AssistSettings(70, false));
+            if (frames == 700) Assists.Store(game.Engine, new AssistSettings(70, true));
         };
         Assert.True(new WalkBot(game.Host, new GameWalkView(game.Engine, 0)).Play(walk, 0, requireFinish: true).Passed);
         var recorder = RunRecords.Of(game.Engine).Recorder!;
-        Assert.True(recorder.LastRun is { Finished: true, Steps: > 0 });
-        Assert.False(recorder.LastWasBest);
-        Assert.Equal(0, BestTimes.Read(game.Engine.Prefs, "Level2", 0));
+        var run = recorder.LastRun!;
+        Assert.True(recorder.LastWasBest);
+        Assert.Equal(new AssistSettings(100, false), run.Tape.Assists(50));
+        Assert.Equal(new AssistSettings(70, true), run.Tape.Assists(run.Tape.FrameCount - 1));
+        // The player goes back to no assists; the replay plays each frame with the recording's.
+        Assists.Store(game.Engine, AssistSettings.None);
+        game.Host.Run(3f);
+        var result = Replay(game.Host, run);
+        Assert.True(result.Matches, $"ended {BodyHash.Text(result.EndHash)}, recorded {BodyHash.Text(run.EndHash)}");
+        Assert.Equal(AssistSettings.None, Assists.Current(game.Engine));
+        Assert.Equal(1f, game.Engine.Time.GameSpeed);
     }
 }

@@ -15,7 +15,8 @@ public class RunFileTests
         {
             float seconds = i % 7 == 3 ? 0f : 1f / 60f + i * 1e-7f;
             var presses = i % 50 == 10 ? FramePresses.None.With(FramePresses.Attract).With(FramePresses.Repel) : FramePresses.None;
-            tape.AddFrame(seconds, new Vector2(MathF.Sin(i * 0.1f), -0.3f + i * 1e-4f), presses);
+            var assists = new AssistSettings(i < frames / 2 ? 100 : 60, i % 3 == 0);
+            tape.AddFrame(seconds, new Vector2(MathF.Sin(i * 0.1f), -0.3f + i * 1e-4f), presses, assists);
         }
         for (int i = 0; i < (steps > 0 ? steps : frames * 5 / 6); i++) tape.AddPosition(new Vector2(i * 0.01f, 3f - i * 0.02f));
         return new Run
@@ -42,6 +43,7 @@ public class RunFileTests
             Assert.Equal(BitConverter.SingleToInt32Bits(run.Tape.Seconds(i)), BitConverter.SingleToInt32Bits(back.Tape.Seconds(i)));
             Assert.Equal(run.Tape.Stick(i), back.Tape.Stick(i));
             Assert.Equal(run.Tape.Presses(i), back.Tape.Presses(i));
+            Assert.Equal(run.Tape.Assists(i), back.Tape.Assists(i));
         }
         for (int i = 0; i < run.Tape.StepCount; i++) Assert.Equal(run.Tape.Position(i), back.Tape.Position(i));
         Assert.Equal(new byte[] { FramePresses.Attract, FramePresses.Repel }, new[] { back.Tape.Presses(10).At(0), back.Tape.Presses(10).At(1) });
