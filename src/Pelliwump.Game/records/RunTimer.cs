@@ -33,7 +33,7 @@ public sealed class RunTimer : Component
         // Over the play only: a window (the pause window, the first menu) hides it.
         if ((!timer && !replay) || Engine.UI.ModalWindowOpen) return;
         var recorder = records.Recorder;
-        if (recorder == null || !RunRecords.IsRecorded(Engine.Scenes.ActiveScene.Name)) return;
+        if (recorder == null || !Assists.SlowsScene(Engine.Scenes.ActiveScene.Name)) return;
         int lang = Engine.Prefs.Read(PreferenceKeys.Lang);
         int steps = timer ? recorder.Steps : -2;
         if (steps != _shownSteps || replay != _shownReplay || lang != _shownLang)
