@@ -74,6 +74,7 @@ public sealed class RunReplay : IFrameSource
         _prefs.Hold(RunRecorder.ArtifactKey(_engine.Scenes.List.IndexOf(Run.Scene), Run.Difficulty), Run.ArtifactShown ? 0 : 1);
         _engine.Prefs = _prefs;
         _engine.Scenes.Loaded += OnLoaded;
+        _engine.Scenes.LoadFailed += OnLoadFailed;
         _engine.FrameEnded += OnFrameEnded;
         _ui.diffuclty = Run.Difficulty;
         if (level == 0) _ui.loadTestChamber();
@@ -101,6 +102,9 @@ public sealed class RunReplay : IFrameSource
         _ui.powersHeldByReplay = true;
         _engine.FrameSource = this;
     }
+
+    /// <summary>The run's level could not be loaded (the game says why): the replay gives up.</summary>
+    private void OnLoadFailed(string scene, string why) => Stop(completed: false);
 
     private void OnSceneChangeAsked()
     {
@@ -142,6 +146,7 @@ public sealed class RunReplay : IFrameSource
         _records.Replay = null;
         _playing = false;
         _engine.Scenes.Loaded -= OnLoaded;
+        _engine.Scenes.LoadFailed -= OnLoadFailed;
         _engine.FrameEnded -= OnFrameEnded;
         _ui.sceneChangeAsked -= OnSceneChangeAsked;
         if (ReferenceEquals(_engine.FrameSource, this)) _engine.FrameSource = null;

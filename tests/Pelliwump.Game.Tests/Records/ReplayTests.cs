@@ -187,4 +187,31 @@ public class ReplayTests
         Assert.Equal(AssistSettings.None, Assists.Current(game.Engine));
         Assert.Equal(1f, game.Engine.Time.GameSpeed);
     }
+
+    [Fact]
+    public void A_run_whose_level_no_longer_loads_gives_the_game_back_untouched()
+    {
+        var store = new Platform.Storage.MemoryPreferenceStore();
+        foreach (var (k, v) in new[] { ("first", 1), ("lang", 0), ("rebu", 0), ("js", 1) }) store.Write(k, v);
+        var f = new Flow.FlowFixture(store, brokenLevels: 7).Launch();
+        f.Run(1.6);
+        var sample = RunFileTests.Sample(frames: 40, steps: 30);
+        var run = new Run
+        {
+            Build = BuildIdentity.Current, MapHash = "", Scene = "Level7", Difficulty = 2, Assists = new AssistSettings(50, true),
+            ArtifactShown = true, LoadClock = 1, Accumulator = 0, Tape = sample.Tape, Finished = true, Steps = 30, EndHash = 1,
+        };
+        ReplayResult? result = null;
+        RunRecords.Of(f.Engine).ReplayEnded += r => result = r;
+        RunReplay.Start(f.Engine, f.Manager, run);
+        // The run's half speed is in force on the way: the scene is asked for after 1.02 s.
+        f.RunReal(1.5);
+        Assert.NotNull(result);
+        Assert.False(result!.Value.Completed);
+        Assert.Same(store, f.Engine.Prefs);
+        Assert.Equal(Assists.Read(store), Assists.Current(f.Engine));
+        Assert.Null(f.Engine.FrameSource);
+        Assert.Null(RunRecords.Of(f.Engine).Replay);
+        Assert.Equal(0, store.Read("diff"));
+    }
 }
