@@ -16,7 +16,7 @@ namespace Pelliwump.Game.Records;
 public sealed class Ghost : Component
 {
     /// <summary>How strongly the ghost shows.</summary>
-    public const float Opacity = 0.38f;
+    public const float Opacity = 0.45f;
 
     private RunTape _tape = null!;
 
@@ -30,21 +30,26 @@ public sealed class Ghost : Component
     public static Ghost Spawn(Engine engine, Run run)
     {
         var obj = engine.CreateObject("Ghost");
-        var body = obj.AddComponent<ShapeSprite>();
-        body.Shape = SpriteShape.Circle;
-        body.Radius = RobotTemplate.BodyRadius;
-        body.Color = RobotPalette.DefaultBlue.WithAlpha(Opacity);
-        body.SortingOrder = Glows.EffectOrder - 1;
-        var face = engine.CreateObject("Ghost Face", default, obj.Transform);
-        var eyes = face.AddComponent<ShapeSprite>();
-        eyes.Shape = SpriteShape.Circle;
-        eyes.Radius = RobotTemplate.BodyRadius * 0.45f;
-        eyes.Color = new Color(1f, 1f, 1f, Opacity * 0.8f);
-        eyes.SortingOrder = Glows.EffectOrder - 1;
+        // A faint halo, the see-through body, and two eyes, so it reads as a robot, not a light.
+        Part(obj, "Ghost Halo", default, RobotTemplate.BodyRadius * 1.45f, RobotPalette.DefaultBlue.WithAlpha(Opacity * 0.3f));
+        Part(obj, "Ghost Body", default, RobotTemplate.BodyRadius, RobotPalette.DefaultBlue.WithAlpha(Opacity));
+        Part(obj, "Ghost Eye", new Vector2(-0.08f, 0.04f), 0.045f, new Color(1f, 1f, 1f, 0.75f));
+        Part(obj, "Ghost Eye", new Vector2(0.08f, 0.04f), 0.045f, new Color(1f, 1f, 1f, 0.75f));
         var ghost = obj.AddComponent<Ghost>();
         ghost._tape = run.Tape;
         ghost.Place(0f);
         return ghost;
+    }
+
+    private static void Part(GameObject ghost, string name, Vector2 at, float radius, Color color)
+    {
+        var part = ghost.Engine.CreateObject(name, default, ghost.Transform);
+        part.Transform.LocalPosition = new Vector3(at, 0f);
+        var sprite = part.AddComponent<ShapeSprite>();
+        sprite.Shape = SpriteShape.Circle;
+        sprite.Radius = radius;
+        sprite.Color = color;
+        sprite.SortingOrder = Glows.EffectOrder - 1;
     }
 
     protected override void FixedUpdate() => Step++;
