@@ -145,6 +145,8 @@ public sealed class RunRecorder : Component
         };
         LastRun = run;
         LastWasBest = BestTimes.Offer(Engine.Prefs, _records.Store, run);
+        // Beating the ghost makes the new best the one raced on the next try.
+        if (LastWasBest && _records.GhostRun is { } raced && raced.Scene == run.Scene && raced.Difficulty == run.Difficulty) _records.GhostRun = run;
         Engine.Log.Info($"Run recorded: {run.Name}, {RunTimeText.OfSteps(run.Steps)} ({run.Steps} steps, {run.Tape.FrameCount} frames), " +
                         $"end state {BodyHash.Text(run.EndHash)}{(LastWasBest ? ", a new best" : "")}");
         _records.RaiseFinished(run);

@@ -152,7 +152,9 @@ public class ReplayTests
         Assert.True(outcome.Passed, outcome.Failure?.Message);
         // Every frame from the start of the walkthrough to the finish (the first second is the fade).
         Assert.True(compared > run.Tape.StepCount * 3 / 4, $"compared {compared} of {run.Tape.StepCount} steps");
-        // The race goes on over a restart and ends with another level.
+        // The same play is no better: the race goes on against the same run, over a restart too,
+        // and ends with another level.
+        Assert.False(RunRecords.Of(game.Engine).Recorder!.LastWasBest);
         Assert.Same(run, records.GhostRun);
         UIManager.Instance!.loadLevel(3);
         Assert.True(game.Host.RunUntil(() => LevelStart.IsPlaying(game.Engine, "Level3"), 10f));
@@ -213,5 +215,26 @@ public class ReplayTests
         Assert.Null(f.Engine.FrameSource);
         Assert.Null(RunRecords.Of(f.Engine).Replay);
         Assert.Equal(0, store.Read("diff"));
+    }
+
+    [Fact]
+    public void Beating_the_ghost_makes_the_new_best_the_ghost_of_the_next_try()
+    {
+        var (game, first) = Record("Level2", 0);
+        var prefs = game.Engine.Prefs;
+        // Pretend the kept best was a slow one: the same play now beats it.
+        prefs.Write(BestTimes.Key("Level2", 0), first.Steps + 500);
+        prefs.Write("level2e", 0);
+        prefs.Write(RunRecorder.ArtifactKey(2, 0), 0);
+        var records = RunRecords.Of(game.Engine);
+        records.GhostRun = first;
+        UIManager.Instance!.loadLevel(2);
+        Assert.True(game.Host.RunUntil(() => LevelStart.IsPlaying(game.Engine, "Level2"), 10f));
+        var walk = WalkthroughParser.Load(Walkthrough.PathBeside(Path.Combine(Folder, "Level2.tmj")));
+        Assert.True(new WalkBot(game.Host, new GameWalkView(game.Engine, 0)).Play(walk, 0, requireFinish: true).Passed);
+        var recorder = records.Recorder!;
+        Assert.True(recorder.LastWasBest);
+        Assert.Same(recorder.LastRun, records.GhostRun);
+        Assert.Equal(recorder.LastRun!.Steps, BestTimes.Read(prefs, "Level2", 0));
     }
 }
