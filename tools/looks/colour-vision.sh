@@ -40,7 +40,10 @@ trap 'rm -rf "$work"' EXIT
 src=(convert "$in")
 [[ -n $crop ]] && src+=(-crop "$crop" +repage)
 src+=(-resize "${width}x" -colorspace sRGB -type TrueColor "$work/0-original.png")
-"${src[@]}" || { echo "could not read or crop $in" >&2; exit 1; }
+if ! "${src[@]}" 2>"$work/err" || grep -q "does not contain" "$work/err"; then
+  echo "could not read or crop $in${crop:+ to $crop}: $(head -n 1 "$work/err")" >&2
+  exit 1
+fi
 
 # Matrices, rows of R', G', B' from linear R, G, B.
 declare -A matrix=(

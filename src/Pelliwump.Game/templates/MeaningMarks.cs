@@ -16,18 +16,20 @@ namespace Pelliwump.Game.Templates;
 /// </summary>
 public static class MeaningMarks
 {
+    public static readonly Color PlugColor = new(0.85f, 1f, 0.88f, 1f);
+
     /// <summary>An energy block's core and plug, sized to its smaller side.</summary>
     public static void EnergyBlock(TemplateContext ctx, Color edge)
     {
         float side = Side(ctx.Object);
         var core = ctx.Root.AddComponent<ShapeSprite>();
         core.Shape = SpriteShape.Box;
-        core.Size = new Vector2(side * 0.5f, side * 0.5f);
-        core.Color = edge.WithAlpha(0.28f);
-        core.Glow = side * 0.12f;
+        core.Size = new Vector2(side * 0.45f, side * 0.45f);
+        core.Color = edge.WithAlpha(0.22f);
         core.Additive = true;
         core.SortingOrder = ctx.SortingOrder + 2;
-        DeviceSymbols.Draw(ctx.Root, DeviceSymbols.Plug(), side * 0.6f, edge, ctx.SortingOrder + 3, 0.05f);
+        // The plug in a paler green than the edge, so it stands out on the glowing core.
+        DeviceSymbols.Draw(ctx.Root, DeviceSymbols.Plug(), side * 0.72f, PlugColor, ctx.SortingOrder + 3, 0.06f, glow: 0.04f);
     }
 
     /// <summary>Strokes of a plus, in the signs' unit box.</summary>
@@ -41,7 +43,7 @@ public static class MeaningMarks
     public static void EnergyPickup(TemplateContext ctx, float radius, Color color)
     {
         var sign = ctx.Scene.Create("plus", ctx.Root.Transform.Position, ctx.Root.Transform);
-        DeviceSymbols.Draw(sign, Plus(), radius * 2.2f, color, ctx.SortingOrder + 11, radius * 0.3f);
+        DeviceSymbols.Draw(sign, Plus(), radius * 2.2f, color, ctx.SortingOrder + 11, radius * 0.3f, glow: 0.08f);
         sign.AddComponent<Bob>().Height = radius * 0.15f;
     }
 

@@ -204,7 +204,7 @@ public sealed class MeaningShapeTests
         Assert.Single(All<ShapeSprite>(plain));
         Assert.Single(All<LineRenderer>(plain));
         var core = All<ShapeSprite>(energy).Single(s => s.Additive);
-        Assert.True(core.Size.X < 1f && core.Glow > 0f, "a bright core inside the block");
+        Assert.True(core.Size.X < 1f && core.Color.A > 0f, "a bright core inside the block");
         Assert.Equal(1 + DeviceSymbols.Plug().Length, All<LineRenderer>(energy).Count());
         Assert.Equal(1f, energy.GetComponent<BoxCollider2D>()!.Size.X);
     }
