@@ -40,7 +40,7 @@ mkdir -p "$out"
 shoot() { # level, name
   echo "taking $2 (level slot $1) ..."
   xvfb-run -a -s "-screen 0 1280x720x24" dotnet "$scratch/app/Pelliwump.dll" --data-dir "$scratch/data$1" \
-    --size 1280x720 --level "$1" --screenshot "$out/$2.png" --after 4 >"$scratch/log$1.txt" 2>&1 || {
+    --size 1280x720 --level "$1" --screenshot "$out/$2.png" --after 6 >"$scratch/log$1.txt" 2>&1 || {
     echo "the program failed on $2:" >&2; tail -n 5 "$scratch/log$1.txt" >&2; exit 1; }
   if grep -q "could not be loaded" "$scratch/log$1.txt"; then
     echo "the $2 gallery did not load:" >&2; grep "could not be loaded" "$scratch/log$1.txt" | head -n 1 >&2; exit 1

@@ -48,7 +48,7 @@ public static class HazardMarks
     }
 
     /// <summary>Gives a box or disc hazard built by <see cref="Solids"/> its mark: its edge (the
-    /// first closed line on <paramref name="obj"/>) becomes a row of teeth when it wrecks, or a
+    /// first closed line on <paramref name="obj"/>) and its fill become a row of teeth when it wrecks, or a
     /// bolt is drawn across it when it paralyses. <paramref name="radius"/> &gt; 0 marks a disc of
     /// that radius, otherwise a box of <paramref name="size"/>.</summary>
     public static void Mark(GameObject obj, bool wrecks, Vector2 size, float radius, int order)
@@ -57,12 +57,23 @@ public static class HazardMarks
         {
             var line = ClosedEdge(obj);
             if (line == null) return;
-            line.SetPositions(radius > 0f ? JaggedCircle(radius) : JaggedBox(size, default));
+            var teeth = radius > 0f ? JaggedCircle(radius) : JaggedBox(size, default);
+            line.SetPositions(teeth);
             line.Glow = TeethGlow;
+            // The fill follows the teeth too, so the silhouette is jagged, not only its edge line.
+            Fill(obj)?.SetPoints(teeth);
             return;
         }
         var run = radius > 0f ? new Vector2(radius * 2f, radius * 1.2f) : size;
         Bolt(obj, Bolt(run), BoltColor, order);
+    }
+
+    /// <summary>The first sprite of an object: the fill its outline was drawn with.</summary>
+    public static ShapeSprite? Fill(GameObject obj)
+    {
+        foreach (var c in obj.Components)
+            if (c is ShapeSprite sprite) return sprite;
+        return null;
     }
 
     /// <summary>The first closed line of an object: the edge its outline was drawn with.</summary>
@@ -74,21 +85,28 @@ public static class HazardMarks
     }
 
     /// <summary>The outline of a box of <paramref name="size"/> around <paramref name="centre"/>
-    /// whose every side is a row of teeth: tips on the box's edge, notches inward (at most a
-    /// quarter of the box's smaller side deep), counter-clockwise from the lower left.</summary>
+    /// whose every side is a row of teeth: tips on the box's edge, notches inward (at most 0.3 of
+    /// the box's smaller side deep), counter-clockwise from the lower left.</summary>
     public static Vector2[] JaggedBox(Vector2 size, Vector2 centre)
     {
         var corners = EdgeLook.Corners(size, centre);
-        float depth = MathF.Min(ToothDepth, MathF.Min(size.X, size.Y) * 0.3f);
+        Span<int> teeth = stackalloc int[4];
+        float halfTooth = float.MaxValue;
+        for (int side = 0; side < 4; side++)
+        {
+            float length = Vector2.Distance(corners[side], corners[(side + 1) % 4]);
+            teeth[side] = Math.Max(1, (int)MathF.Round(length / ToothWidth));
+            halfTooth = MathF.Min(halfTooth, length / teeth[side] / 2f);
+        }
+        // Shallower than half a tooth is wide, or the two notches beside a corner would cross.
+        float depth = MathF.Min(ToothDepth, MathF.Min(MathF.Min(size.X, size.Y) * 0.3f, halfTooth * 0.8f));
         var points = new List<Vector2>();
         for (int side = 0; side < 4; side++)
         {
             Vector2 a = corners[side], b = corners[(side + 1) % 4];
-            float length = Vector2.Distance(a, b);
-            int teeth = Math.Max(1, (int)MathF.Round(length / ToothWidth));
-            var along = (b - a) / teeth;
+            var along = (b - a) / teeth[side];
             var inward = Vector2.Normalize(new Vector2(-along.Y, along.X)) * depth; // left of a counter-clockwise side
-            for (int i = 0; i < teeth; i++)
+            for (int i = 0; i < teeth[side]; i++)
             {
                 points.Add(a + along * i);
                 points.Add(a + along * (i + 0.5f) + inward);

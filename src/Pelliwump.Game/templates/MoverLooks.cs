@@ -62,13 +62,17 @@ public static class MoverLooks
             var tipSize = new Vector2(length, size.Y * 1.3f);
             tip.AddComponent<BoxCollider2D>().Size = tipSize;
             bool wrecks = tag == "enemy";
-            EdgeLook.Box(tip, tipSize, default, wrecks ? MovableTemplate.EnemyFill : MovableTemplate.AttackFill, ctx.SortingOrder + 3);
+            var fill = EdgeLook.Box(tip, tipSize, default, wrecks ? MovableTemplate.EnemyFill : MovableTemplate.AttackFill, ctx.SortingOrder + 3);
             var color = wrecks ? MovableTemplate.EnemyEdge : MovableTemplate.AttackEdge;
             // Wrecking tips end in teeth; paralysing ones keep a straight outline round a bolt.
             var outline = wrecks ? HazardMarks.JaggedBox(tipSize, default) : EdgeLook.Corners(tipSize, default);
             var edge = EdgeLook.Edge(tip, outline, loop: true, color, ctx.SortingOrder + 3);
             edge.Additive = true;
-            if (wrecks) edge.Glow = HazardMarks.TeethGlow;
+            if (wrecks)
+            {
+                edge.Glow = HazardMarks.TeethGlow;
+                fill.SetPoints(outline);
+            }
             if (!wrecks) HazardMarks.Bolt(tip, HazardMarks.Bolt(tipSize), HazardMarks.BoltColor, ctx.SortingOrder + 3);
         }
     }

@@ -86,11 +86,13 @@ public sealed class MeaningShapeTests
         if (wrecks)
         {
             Assert.True(Notches(edge.Points) >= 6, $"{which}: {Notches(edge.Points)} notches");
+            Assert.Equal(edge.Points.ToArray(), HazardMarks.Fill(it)!.Points.ToArray()); // a jagged silhouette
             Assert.Empty(bolts);
         }
         else
         {
             Assert.Equal(0, Notches(edge.Points));
+            Assert.NotEqual(SpriteShape.Polygon, HazardMarks.Fill(it)!.Shape);
             var bolt = Assert.Single(bolts);
             Assert.True(bolt.PositionCount >= 4, "a bolt zigzags");
         }
@@ -120,6 +122,7 @@ public sealed class MeaningShapeTests
             var tip = rig.Named(name);
             var edge = HazardMarks.ClosedEdge(tip)!;
             Assert.Equal(wrecks, Notches(edge.Points) >= 4);
+            Assert.Equal(wrecks, HazardMarks.Fill(tip)!.Shape == SpriteShape.Polygon);
             Assert.Equal(wrecks ? 0 : 1, Bolts(tip).Count);
             Assert.Equal(new Vector2(0.8f, 0.52f), tip.GetComponent<BoxCollider2D>()!.Size);
         }
@@ -166,32 +169,50 @@ public sealed class MeaningShapeTests
 
     [Theory]
     [InlineData(2f, 1f)]
-    [InlineData(0.3f, 4f)]   // a thin upright pillar: the bolt runs up it
-    [InlineData(0.4f, 0.4f)] // a small square
+    [InlineData(2f, 2f)]
+    [InlineData(0.6f, 3f)]    // a wrecking pillar
+    [InlineData(0.3f, 4f)]    // thinner still: the bolt runs up it
+    [InlineData(0.8f, 0.52f)] // a bar's tip
+    [InlineData(0.4f, 0.4f)]  // a small square
     public void Teeth_and_bolts_fit_the_box_they_mark(float w, float h)
     {
         var size = new Vector2(w, h);
         var teeth = HazardMarks.JaggedBox(size, Vector2.Zero);
-        float depth = MathF.Min(HazardMarks.ToothDepth, MathF.Min(w, h) * 0.3f);
+        var insets = new List<float>();
         int tips = 0;
         foreach (var p in teeth)
         {
             Assert.True(MathF.Abs(p.X) <= w / 2f + 1e-4f && MathF.Abs(p.Y) <= h / 2f + 1e-4f);
             float inset = MathF.Min(w / 2f - MathF.Abs(p.X), h / 2f - MathF.Abs(p.Y));
             if (inset < 1e-4f) tips++;
-            else Assert.Equal(depth, inset, 3); // a notch sits a tooth's depth in
+            else insets.Add(inset);
         }
         Assert.Equal(teeth.Length / 2, tips);
-        Assert.True(Notches(teeth) >= 4);
+        Assert.InRange(insets.Max() - insets.Min(), 0f, 1e-4f); // every notch as deep as the others
+        Assert.InRange(insets[0], 0.05f, HazardMarks.ToothDepth);
+        Assert.Equal(teeth.Length / 2, Notches(teeth));
+        // A simple outline: no two edges cross (the notches beside a corner once did), so it fills.
+        for (int i = 0; i < teeth.Length; i++)
+            for (int j = i + 2; j < teeth.Length; j++)
+            {
+                if (i == 0 && j == teeth.Length - 1) continue;
+                Assert.False(Crosses(teeth[i], teeth[(i + 1) % teeth.Length], teeth[j], teeth[(j + 1) % teeth.Length]), $"edges {i} and {j} cross");
+            }
 
         var bolt = HazardMarks.Bolt(size);
         Assert.True(bolt.Length >= 4);
         bool upright = h > w;
-        for (int i = 1; i < bolt.Length; i++)
+        for (int i = 0; i < bolt.Length; i++)
         {
             Assert.True(MathF.Abs(bolt[i].X) < w / 2f && MathF.Abs(bolt[i].Y) < h / 2f, $"{bolt[i]} outside {size}");
-            Assert.True(upright ? bolt[i].Y > bolt[i - 1].Y : bolt[i].X > bolt[i - 1].X, "a bolt runs along the longer side");
+            if (i > 0) Assert.True(upright ? bolt[i].Y > bolt[i - 1].Y : bolt[i].X > bolt[i - 1].X, "a bolt runs along the longer side");
         }
+    }
+
+    private static bool Crosses(Vector2 a, Vector2 b, Vector2 c, Vector2 d)
+    {
+        float d1 = Cross(b - a, c - a), d2 = Cross(b - a, d - a), d3 = Cross(d - c, a - c), d4 = Cross(d - c, b - c);
+        return d1 * d2 < -1e-9f && d3 * d4 < -1e-9f;
     }
 
     [Fact]
