@@ -21,8 +21,9 @@ public static class HazardMarks
     public const float ToothWidth = 0.4f;
     public const float ToothDepth = 0.2f;
 
-    /// <summary>Halo of a row of teeth: narrower than a plain edge's, so the notches stay sharp.</summary>
-    public const float TeethGlow = 0.06f;
+    /// <summary>Halo of a row of teeth: none, so the notches stay sharp (and each of their many
+    /// segments is drawn once, not twice).</summary>
+    public const float TeethGlow = 0f;
 
     /// <summary>Length of one stroke of a bolt along its run, world units.</summary>
     public const float BoltStep = 0.36f;
