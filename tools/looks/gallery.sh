@@ -4,8 +4,8 @@
 #   tools/looks/gallery.sh OUT_DIR [--program DIR] [--width W]
 #
 # gallery-hazards.tmj: every hazard that wrecks or paralyses side by side (boxes, discs, pillars,
-# bar tips, a moving and a pulsing piece, both creatures), a plain block, an energy block, an
-# absorbing object, pads, the artifact, an energy pickup and the finish.
+# bar tips, a moving and a pulsing piece, both creatures, both kinds of canon), a plain block, an
+# energy block, an absorbing object, pads, the artifact, an energy pickup and the finish.
 # gallery-signs.tmj: the eight time machine zones, their bodies and the two gravity zones.
 #
 # The program (default: the Release build in src/Pelliwump/bin) is copied to a scratch folder

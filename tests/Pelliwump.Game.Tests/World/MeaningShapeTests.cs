@@ -141,6 +141,26 @@ public sealed class MeaningShapeTests
         Assert.Equal(deadly ? 0 : 1, Bolts(it).Count);
     }
 
+    [Theory]
+    [InlineData("", false)]
+    [InlineData("seekingShot", false)]
+    [InlineData("canonShotRed", true)]
+    [InlineData("seekingShotRed", true)]
+    public void A_canon_whose_shots_wreck_wears_teeth_about_its_base(string bullets, bool wrecks)
+    {
+        using var rig = new GameRig();
+        var props = bullets.Length > 0 ? new[] { MapProperty.OfString("bullets", bullets) } : Array.Empty<MapProperty>();
+        rig.Load(2, new LevelSketch().Robot(-8, 0).Point("canon", "it", 0, 0, props));
+        var canon = rig.Named("it");
+        var stand = canon.Transform.Children.Single(c => c.GameObject.Name == "base").GameObject;
+        var rings = All<LineRenderer>(stand).Where(l => l.Loop).ToList();
+        Assert.Equal(wrecks ? 1 : 0, rings.Count(r => Notches(r.Points) >= 8));
+        var stripe = All<LineRenderer>(canon).Single(l => !l.Loop);
+        var expected = wrecks ? ProjectileTemplates.ShotRed : ProjectileTemplates.ShotYellow;
+        Assert.Equal(expected.WithAlpha(stripe.Color.A), stripe.Color);
+        if (bullets.Length > 0) Assert.Equal(bullets, canon.GetComponent<Pelliwump.Game.Enemies.ShooterCanon>()!.bullets.Name);
+    }
+
     [Fact]
     public void A_bolt_crackles_on_the_game_clock_within_its_range_and_holds_still_when_paused()
     {
