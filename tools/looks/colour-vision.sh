@@ -8,7 +8,7 @@
 #   --width  width of each panel in pixels (default 480)
 #   --grid   lay the five panels out in two rows instead of one strip
 #
-# The simulations are the Machado, Oliveira and Fernandes (2009) matrices at full severity for
+# The simulations are the Machado et al. (2009) matrices at full severity for
 # protanopia, deuteranopia and tritanopia, and luminance alone (Rec. 709) for achromatopsia,
 # each applied to linear RGB (the picture is converted from sRGB first and back after).
 # Needs ImageMagick 6 (convert, montage).
