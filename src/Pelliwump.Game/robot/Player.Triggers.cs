@@ -35,13 +35,14 @@ public sealed partial class Player
                     PlaySound("finish");
                     reachedFinish = true;
                     if (collected && !InCustomLevel) Engine.Prefs.Write("art" + LevelNumber + "d" + Engine.Prefs.Read("diff"), 1);
+                    // The level's time in game steps, as the recorder counted them since the load.
+                    int steps = Records.RunRecords.Of(Engine).Recorder?.NoteFinish()
+                                ?? (int)Math.Round((Engine.Time.Time - startedAt) / Engine.Time.FixedDeltaTime);
                     if (InCustomLevel)
                         UIManager.Instance?.levelCards?.ShowFinishText(Texts.CustomTexts.Format(Texts.CustomTexts.Cleared,
-                            Engine.Prefs.Read("lang"), UIManager.CustomTitle(Engine.Scenes.ActiveScene.Name)), collected,
-                            (float)(Engine.Time.Time - startedAt));
+                            Engine.Prefs.Read("lang"), UIManager.CustomTitle(Engine.Scenes.ActiveScene.Name)), collected, steps);
                     else
-                        UIManager.Instance?.levelCards?.ShowFinish(Engine.Scenes.ActiveScene.Name == "Test" ? 0 : LevelNumber, collected,
-                            (float)(Engine.Time.Time - startedAt));
+                        UIManager.Instance?.levelCards?.ShowFinish(Engine.Scenes.ActiveScene.Name == "Test" ? 0 : LevelNumber, collected, steps);
                     finishLevel();
                     InterstitialAds.Request(Engine);
                     StartRoutine(startNextLevel());
@@ -108,6 +109,10 @@ public sealed partial class Player
         obj.GetComponent<ParticleEffect>()?.Stop();
         var circle = obj.GetComponent<CircleCollider2D>();
         if (circle != null) circle.Enabled = false;
+        // Its signs (an energy pickup's plus, the artifact's glint) go with it at once; the
+        // sparkle runs out on the object until it is removed.
+        var signs = obj.Transform.Children;
+        for (int i = 0; i < signs.Count; i++) signs[i].GameObject.SetActive(false);
     }
 
     private void SpawnEffect(Template? effect, GameObject at)
