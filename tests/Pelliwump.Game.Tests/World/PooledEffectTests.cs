@@ -106,4 +106,43 @@ public sealed class PooledEffectTests
         Assert.All(parked, o => Assert.True(SpawnPool.IsParked(o)));
         Assert.All(parked, o => Assert.False(o.ActiveSelf));
     }
+
+    [Fact]
+    public void A_light_view_taken_back_from_the_pool_swells_and_goes_as_the_first_did_and_makes_nothing()
+    {
+        using var rig = new GameRig();
+        rig.Load(2, new LevelSketch().Robot(0, 0).Point("artifact", "art", 8, 0));
+        GameObject Expander() => rig.Engine.Objects.All.Single(o => o.GetComponent<ExpandView>() != null);
+        GameObject? waiting = null;
+
+        float[] Play()
+        {
+            rig.Manager.Lights = true;
+            rig.Manager.lightView();
+            var view = Expander();
+            waiting ??= view;
+            Assert.Same(waiting, view); // the one expander there is, taken back each time
+            Assert.Equal(1f, view.Transform.LocalScale.X, 3); // starts from its first size
+            rig.Run(3.05f);
+            float grown = view.Transform.LocalScale.X;
+            Assert.True(rig.Host.RunUntil(() => SpawnPool.IsParked(view), 3.3f));
+            float shrunk = view.Transform.LocalScale.X;
+            Assert.False(rig.Manager.Lights);
+            return new[] { grown, shrunk };
+        }
+        var first = Play();
+        Assert.Equal(ExpandView.GrownScale, first[0], 1);
+        Assert.InRange(first[1], ExpandView.ShrunkScale, ExpandView.ShrunkScale + 0.2f);
+        Assert.Equal(first, Play());
+
+        // A third time, counting only the game's frames (the checks above make lists and closures).
+        rig.Manager.Lights = true;
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        rig.Manager.lightView();
+        rig.Run(6.5f);
+        long made = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.True(SpawnPool.IsParked(waiting!));
+        Assert.False(rig.Manager.Lights);
+        Assert.Equal(0, made);
+    }
 }
