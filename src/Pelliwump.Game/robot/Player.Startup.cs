@@ -59,8 +59,9 @@ public sealed partial class Player
 
     /// <summary>Copies of the effects the robot sets off waiting in the level's spawn pool from its
     /// load on (as many as can be under way at once: four pickup and teleport flashes, two blasts,
-    /// one artifact flash), so a repel,
-    /// a pickup or a teleport in play builds nothing; and the particles of its own hidden effects.</summary>
+    /// one artifact flash and light view), so a repel, a pickup, a teleport or the artifact in play
+    /// builds nothing; the flashes and bursts of the level's turrets and canons
+    /// (<see cref="Enemies.ShotEffects"/>); and the particles of its own hidden effects.</summary>
     private void readyEffects()
     {
         // Its own sparks that start hidden (the auras, the paralysis) have their particles ready too.
@@ -74,6 +75,7 @@ public sealed partial class Player
         // Pickups often come in rows, and a teleport flashes at both pads.
         Prewarm(container.energyEx, 4);
         Prewarm(container.telePortEx, 4);
+        Enemies.ShotEffects.Ready(Engine);
         if (artifact == null) return;
         Prewarm(container.artifactEx, 1);
         // The light view the artifact gives: the expander free in the level, the sparks on the robot.

@@ -145,4 +145,20 @@ public sealed class PooledEffectTests
         Assert.False(rig.Manager.Lights);
         Assert.Equal(0, made);
     }
+
+    [Theory]
+    [InlineData(true, "greenEx", Pelliwump.Game.Enemies.ShotEffects.Flashes)]
+    [InlineData(true, "blueEx", Pelliwump.Game.Enemies.ShotEffects.Bursts)]
+    [InlineData(true, "bulletExplosion", Pelliwump.Game.Enemies.ShotEffects.Bursts)]
+    [InlineData(false, "blueEx", 0)] // no turret, no canon: nothing made for them
+    public void A_level_with_a_turret_has_its_flashes_and_bursts_waiting_from_the_load(bool turret, string effect, int copies)
+    {
+        using var rig = new GameRig();
+        var sketch = new LevelSketch().Robot(0, 0);
+        if (turret) sketch.Rect("turret", "T", 6, 0, 5, 3.5f);
+        rig.Load(2, sketch);
+        var parked = rig.Engine.Objects.All.Where(o => o.Name == effect).ToList();
+        Assert.Equal(copies, parked.Count);
+        Assert.All(parked, o => Assert.True(SpawnPool.IsParked(o)));
+    }
 }
