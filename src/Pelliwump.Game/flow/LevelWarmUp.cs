@@ -136,9 +136,10 @@ public static class LevelWarmUp
         foreach (var field in type.GetFields(Declared)) NoteGeneric(field.FieldType, used);
         foreach (var method in type.GetMethods(Declared))
         {
-            if (method.IsAbstract || method.ContainsGenericParameters || method.GetMethodBody() is not { } body) continue;
+            if (method.IsAbstract || method.GetMethodBody() is not { } body) continue;
             NoteLocals(body, used);
-            if (TryPrepare(method.MethodHandle)) n++;
+            if (method.IsGenericMethodDefinition) { if (TryPrepareShared(method)) n++; }
+            else if (!method.ContainsGenericParameters && TryPrepare(method.MethodHandle)) n++;
         }
         foreach (var ctor in type.GetConstructors(Declared))
         {
@@ -153,6 +154,46 @@ public static class LevelWarmUp
     {
         if (used == null) return;
         foreach (var local in body.LocalVariables) NoteGeneric(local.LocalType, used);
+    }
+
+    /// <summary>A generic method of one type parameter that takes a class (a template's
+    /// <c>Get&lt;T&gt;</c> of a component kind) has one body shared by every class it is used with:
+    /// prepared here with the first class its constraints allow.</summary>
+    private static bool TryPrepareShared(MethodInfo method)
+    {
+        var parameters = method.GetGenericArguments();
+        if (parameters.Length != 1) return false;
+        var p = parameters[0];
+        var attributes = p.GenericParameterAttributes;
+        if ((attributes & GenericParameterAttributes.NotNullableValueTypeConstraint) != 0) return false;
+        var constraints = p.GetGenericParameterConstraints();
+        var argument = constraints.Length == 0 ? typeof(object) : SharedArgument(constraints, (attributes & GenericParameterAttributes.DefaultConstructorConstraint) != 0);
+        if (argument == null) return false;
+        try
+        {
+            var made = method.MakeGenericMethod(argument);
+            RuntimeHelpers.PrepareMethod(made.MethodHandle, [argument.TypeHandle]);
+            return true;
+        }
+        catch (Exception ex) when (ex is ArgumentException or InvalidOperationException or NotSupportedException or BadImageFormatException or TypeLoadException)
+        {
+            return false;
+        }
+    }
+
+    /// <summary>A class meeting every constraint: the constraint itself when it is a plain class,
+    /// else the first of the game's or the engine's classes that does.</summary>
+    private static Type? SharedArgument(Type[] constraints, bool needsConstructor)
+    {
+        bool Fits(Type t) => t.IsClass && !t.IsAbstract && !t.ContainsGenericParameters
+            && (!needsConstructor || t.GetConstructor(Type.EmptyTypes) != null)
+            && constraints.All(c => !c.ContainsGenericParameters && c.IsAssignableFrom(t));
+        foreach (var c in constraints)
+            if (!c.ContainsGenericParameters && Fits(c)) return c;
+        foreach (var assembly in new[] { typeof(LevelWarmUp).Assembly, typeof(Engine).Assembly })
+            foreach (var t in TypesOf(assembly))
+                if (Fits(t)) return t;
+        return null;
     }
 
     private static bool TryPrepare(RuntimeMethodHandle handle)
