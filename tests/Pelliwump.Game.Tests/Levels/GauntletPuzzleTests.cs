@@ -10,10 +10,13 @@ public class GauntletPuzzleTests
 {
     public static TheoryData<string, string, string, int, string> Caught() => new()
     {
-        // Level 47: the turret's block let go on the start room's floor instead of in the cradle's
-        // pit: the turret is silent, but the hatch in the shaft stays shut under the robot (the
-        // last leg, up the shaft, never arrives).
-        { "Level47", "the block comes away", "repel\nwait 1.5\npath 14.5 4.5 7 4.5 7 9.6 14 9.6 14 12 14 17.5 timeout 10", 1, "timed out: after 10 s" },
+        // Level 47: the turret's block pulled down through the slot and let go on the start room's
+        // floor, away from the cradle's pit under the slot: the turret is silent, but the hatch in
+        // the shaft stays shut over the robot (the leg up the shaft never arrives).
+        { "Level47", "the block comes down through the slot", "path 22 4.5\nrepel\nwait 1.5\npath 31.5 4.5 31.5 7.5 31.5 8.5 27 8.5 27 12 27 17.5 timeout 10", 1, "target (27.00, 12.00)" },
+        // Level 47 on medium: up the riser into the low tunnel with the block still on the turret:
+        // the stream meets the robot head on and holds it.
+        { "Level47", "expect energy >= 2", "path 31.5 4.5 31.5 7.5 31.5 8.5 27 8.5 27 12 timeout 10", 1, "paralysed" },
         // Level 48: the key let go by its shelf instead of carried down into the cradle's pit:
         // the leaf before the tunnel stays shut and the robot never passes it.
         { "Level48", "wait 1.5", "repel\nwait 1.5\npath 30 19.3 16 19.3 15.5 14 15.5 8 15.5 4.5 25 3.5 timeout 8", 1, "target (25.00, 3.50)" },
