@@ -108,6 +108,10 @@ public sealed partial class Player
         obj.GetComponent<ParticleEffect>()?.Stop();
         var circle = obj.GetComponent<CircleCollider2D>();
         if (circle != null) circle.Enabled = false;
+        // Its signs (an energy pickup's plus, the artifact's glint) go with it at once; the
+        // sparkle runs out on the object until it is removed.
+        var signs = obj.Transform.Children;
+        for (int i = 0; i < signs.Count; i++) signs[i].GameObject.SetActive(false);
     }
 
     private void SpawnEffect(Template? effect, GameObject at)
