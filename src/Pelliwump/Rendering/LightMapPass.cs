@@ -71,7 +71,10 @@ internal sealed class LightMapPass : IDisposable
             else if (!batch || ++plain > ShaderSources.BatchedLights) DrawPlain(view, light);
         }
         phases?.Mark(PhaseClock.LightMap);
-        Soften();
+        // Only cut shadows have edges to soften: a map of round fall-offs alone is already smooth
+        // (and read back with bilinear filtering), so without them the blur pass is left out.
+        if (LastShadowTriangles > 0) Soften();
+        else Result = _map;
         phases?.Mark(PhaseClock.LightBlur);
     }
 

@@ -12,9 +12,22 @@ namespace Pelliwump.Desktop.Rendering;
 internal sealed class RenderTarget : IDisposable
 {
     private RenderTexture2D _rt;
-    private readonly TextureFilter _filter;
+    private TextureFilter _filter;
 
     public RenderTarget(TextureFilter filter = TextureFilter.Bilinear) => _filter = filter;
+
+    /// <summary>How the picture is read from now on: bilinear where it is drawn larger or smaller,
+    /// nearest where it lands pixel for pixel (one read a pixel instead of four).</summary>
+    public TextureFilter Filter
+    {
+        get => _filter;
+        set
+        {
+            if (value == _filter) return;
+            _filter = value;
+            if (_rt.Id != 0) Raylib.SetTextureFilter(_rt.Texture, value);
+        }
+    }
 
     public int Width { get; private set; }
     public int Height { get; private set; }
