@@ -10,6 +10,8 @@ dotnet build Pelliwump.slnx -c Release -nologo -v quiet
 status=0
 dotnet test Pelliwump.slnx -c Release --no-build -nologo "$@" || status=$?
 dotnet run -c Release --no-build --project tools/level-check -- --folder levels || status=$?
+# The example map of the level guide, played as a player's own map is played from the Custom page.
+dotnet run -c Release --no-build --project tools/level-check -- --folder levels/examples --custom || status=$?
 # A few thousand mutated maps through the loader: nothing but its own message, no hang, bounded memory.
 dotnet run -c Release --no-build --project tools/map-fuzz -- --count 3000 --seed 1 || status=$?
 # Two minutes of random play in every level (pauses, restarts after a loss), objects and memory bounded.

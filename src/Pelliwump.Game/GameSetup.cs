@@ -43,6 +43,11 @@ public static class GameSetup
             }));
     }
 
+    /// <summary>Makes <paramref name="folder"/> (normally <c>levels</c> in the data folder) the
+    /// player's own levels folder, listed on the Custom page. Without this call the page lists nothing.</summary>
+    public static CustomLevels UseCustomFolder(Engine engine, string folder, TemplateRegistry? registry = null)
+        => CustomLevels.Install(engine, folder, registry ?? TemplateRegistry.ForGame());
+
     /// <summary>Loads scene 0, the loading screen, at the end of the next frame.</summary>
     public static void Start(Engine engine) => engine.Scenes.Load(0);
 }

@@ -8,6 +8,7 @@ using Pelliwump.Platform.Diagnostics;
 using Pelliwump.Platform.Storage;
 using Pelliwump.Game.Maps.Reader;
 using Pelliwump.Game.Walkthroughs;
+using Pelliwump.Game.Maps;
 
 namespace Pelliwump.Desktop;
 
@@ -83,6 +84,8 @@ internal static class Program
         else
         {
             GameSetup.Register(engine, GameSettings.LoadShipped(engine.Log));
+            // The player's own maps: the levels folder in the data folder, listed on the Custom page.
+            GameSetup.UseCustomFolder(engine, CustomFolder.In(folders.Root));
             WarmUpBehindLoadingScreen(engine);
             GameSetup.Start(engine);
             // A watched run starts where its progress says; the driver takes the test chamber from level 1.
@@ -136,6 +139,7 @@ internal static class Program
             // On a first run the first menu would stay over the level: leave it as its button does.
             if (manager.firstMenu.IsOpen) manager.continueButton();
             if (scene == "Test") manager.loadTestChamber();
+            else if (CustomFolder.IsCustomScene(scene)) manager.loadCustomLevel(scene);
             else manager.loadLevel(int.Parse(scene.AsSpan(5), System.Globalization.CultureInfo.InvariantCulture));
         }
         engine.Scenes.Loaded += OnLoaded;

@@ -69,6 +69,29 @@ public sealed class LevelCards : Component
         Apply();
     }
 
+    /// <summary>Shows a title of its own: a player's map has a name, not a number.</summary>
+    public void ShowTitleText(string text)
+    {
+        if (title == null) return;
+        title.Text = text;
+        title.FontKey = FontFor(Engine.Prefs.Read(PreferenceKeys.Lang));
+        titleAt = Engine.Time.Time + TitleDelay;
+        Apply();
+    }
+
+    /// <summary>The finish card under a heading of its own (a player's map: its name).</summary>
+    public void ShowFinishText(string heading, bool artifact, float seconds)
+    {
+        int lang = Engine.Prefs.Read(PreferenceKeys.Lang);
+        string font = FontFor(lang);
+        Set(finishHeading, heading, font);
+        Set(finishArtifact, (artifact ? MenuTexts.ArtifactFound : MenuTexts.ArtifactMissed).For(lang), font);
+        Set(finishTime, Format(MenuTexts.TimeTaken, lang, MathF.Max(0f, seconds).ToString("0.0", CultureInfo.InvariantCulture)), font);
+        finishAt = Engine.Time.Time;
+        titleAt = double.NegativeInfinity;
+        Apply();
+    }
+
     protected override void Update() => Apply();
 
     private void Apply()

@@ -17,6 +17,12 @@ public sealed partial class UIManager
     /// number is one more than the active scene's index.</summary>
     public void nextLevel()
     {
+        // A player's map has no next level: back to the Custom page.
+        if (InCustomLevel)
+        {
+            backToCustomPage();
+            return;
+        }
         int level = Engine.Scenes.ActiveSceneIndex;
         if (level == LastLevel)
         {
@@ -26,7 +32,8 @@ public sealed partial class UIManager
             endCo = StartRoutine(startafterEnd());
             return;
         }
-        if (level >= Engine.Scenes.SceneCount - 1) return;
+        // Players' maps join the build list after "Test", so the chamber is known by its name.
+        if (level >= Engine.Scenes.SceneCount - 1 || Engine.Scenes.ActiveScene.Name == Maps.LevelCatalog.TestScene) return;
         loadLevel(level + 1);
     }
 

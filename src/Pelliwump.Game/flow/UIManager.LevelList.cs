@@ -51,7 +51,7 @@ public sealed partial class UIManager
         int lang = Engine.Prefs.Read(PreferenceKeys.Lang);
         if (lang is not (0 or 1)) return;
         int diff = Engine.Prefs.Read(PreferenceKeys.Diff);
-        var caption = Captions.Level(lang, diff, Engine.Scenes.ActiveSceneIndex);
+        var caption = InCustomLevel ? customCaption(lang, diff) : Captions.Level(lang, diff, Engine.Scenes.ActiveSceneIndex);
         if (caption != null) currLevel.Text = caption;
         currLevel.FontKey = FontOf(lang);
     }

@@ -1,3 +1,4 @@
+using Pelliwump.Game.Maps;
 using Pelliwump.Game.Services;
 using Pelliwump.Game.Texts;
 using Pelliwump.Platform.Tweens;
@@ -53,12 +54,15 @@ public sealed partial class UIManager
         Engine.Log.Info(name + " could not be loaded: " + why);
         FadeImage.TweenAlpha(0f, FailedLoadFadeSeconds).SetUnscaled();
         failedScene = name;
-        if (loadError != null)
+        // A player's map says why on the Custom page, in the loader's own words: the files are theirs.
+        bool custom = CustomFolder.IsCustomScene(name);
+        if (loadError != null && !custom)
         {
             showLoadError();
             loadError.GameObject.SetActive(true);
         }
         pauseGame();
+        if (custom) showCustomFailure(name, why);
     }
 
     /// <summary>The player stays in the level that was showing: its difficulty and energy are
@@ -78,7 +82,7 @@ public sealed partial class UIManager
     /// <summary>Writes the load message in the saved language (again when the language changes).</summary>
     private void showLoadError()
     {
-        if (loadError == null || failedScene == null) return;
+        if (loadError == null || failedScene == null || CustomFolder.IsCustomScene(failedScene)) return;
         int lang = Engine.Prefs.Read(PreferenceKeys.Lang);
         loadError.Text = MenuTexts.CouldNotOpen(failedScene, lang);
         loadError.FontKey = FontOf(lang == 1 ? 1 : 0);

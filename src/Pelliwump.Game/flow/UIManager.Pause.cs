@@ -53,6 +53,7 @@ public sealed partial class UIManager
     public void restart()
     {
         if (Engine.Scenes.ActiveScene.Name == "Test") loadTestChamber();
+        else if (InCustomLevel) loadCustomLevel(Engine.Scenes.ActiveScene.Name);
         else loadLevel(Engine.Scenes.ActiveSceneIndex);
         clearEndScreen();
     }

@@ -35,6 +35,7 @@ public sealed partial class UIManager
         Instance = this;
         Engine.Scenes.LoadFailed += onLoadFailed;
         Engine.Scenes.Loaded += onSceneLoaded;
+        Engine.Scenes.Loaded += applyAssists;
         Init();
         Engine.KeepAcrossLoads(GameObject);
     }
@@ -44,6 +45,7 @@ public sealed partial class UIManager
         if (Instance != this) return;
         Engine.Scenes.LoadFailed -= onLoadFailed;
         Engine.Scenes.Loaded -= onSceneLoaded;
+        Engine.Scenes.Loaded -= applyAssists;
     }
 
     /// <summary>Called once per launch by start-up: asks for 300 frames per second, then takes the
@@ -52,6 +54,7 @@ public sealed partial class UIManager
     {
         Engine.Time.TargetFrameRate = 300;
         ApplyVolumes(Engine);
+        Assists.Apply(Engine);
         if (Engine.Prefs.Read(PreferenceKeys.First) == 0) firstRun();
         else laterRun();
         showLanguage();

@@ -90,6 +90,8 @@ public static class FirstSceneBuilder
         var exitCanvas = MenuCanvas.Create(scene, root, "Exit Canvas", MenuCanvas.Exit).RectTransform;
         var pauseCanvas = MenuCanvas.Create(scene, root, "Pause Canvas", MenuCanvas.Pause);
         PauseWindowBuilder.Build(pauseCanvas.RectTransform, ui, progress, diff, lang, options, exitCanvas);
+        // The player's own maps: a page over the pause window.
+        CustomPageBuilder.Build(MenuCanvas.Create(scene, root, "Custom Canvas", MenuCanvas.Custom).RectTransform, ui);
         FirstMenuBuilder.Build(MenuCanvas.Create(scene, root, "First Menu Canvas", MenuCanvas.FirstMenu).RectTransform, ui, progress, options);
         // The first menu stands alone over the live cave: the pause window (open behind it on the
         // first run) and the play controls are not drawn while it shows.

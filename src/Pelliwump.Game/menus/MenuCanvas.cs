@@ -16,6 +16,8 @@ public static class MenuCanvas
     public const int Pause = 20;
     /// <summary>The first menu of the very first launch, over the pause window.</summary>
     public const int FirstMenu = 30;
+    /// <summary>The Custom page of the player's own maps, opened from the pause window.</summary>
+    public const int Custom = 33;
     /// <summary>The progress panel, opened from the pause window or the first menu.</summary>
     public const int Progress = 35;
     /// <summary>The options window, opened from the pause window or the first menu.</summary>

@@ -11,7 +11,8 @@ namespace Pelliwump.Game.Menus;
 /// <summary>
 /// The options window's script: music and effects volume, borderless fullscreen and vertical
 /// sync, and the list of controls with their keys and gamepad buttons, each of which can be
-/// rebound, plus a reset to the shipped controls. Every setting is an integer preference key beside
+/// rebound, plus a reset to the shipped controls; and the assists, game speed and invulnerability,
+/// which take effect at once. Every setting is an integer preference key beside
 /// the game's others; the desktop program applies the window keys. Showing the window shows the
 /// stored values without changing any.
 /// </summary>
@@ -24,6 +25,10 @@ public sealed class OptionsMenu : Component
     public ControlAction[] rowActions = Array.Empty<ControlAction>();
     public Button[] keyCells = Array.Empty<Button>(), padCells = Array.Empty<Button>();
     public Button resetButton = null!;
+    /// <summary>The assists: game speed in tens of per cent (5 to 10) and invulnerability.</summary>
+    public Slider gameSpeed = null!;
+    public TextLabel gameSpeedValue = null!;
+    public Toggle invulnerableToggle = null!;
 
     private int seenVersion = -1, seenLang = -1;
     private bool seenRebinding;
@@ -39,6 +44,7 @@ public sealed class OptionsMenu : Component
         ShowVolume(soundVolume, soundValue);
         ShowSetting(PreferenceKeys.WindowFullscreen, fullscreenToggle);
         ShowSetting(PreferenceKeys.WindowVsync, vsyncToggle);
+        showAssists();
         seenVersion = -1;
         refreshCells();
     }
@@ -54,6 +60,28 @@ public sealed class OptionsMenu : Component
 
     /// <summary>The vertical sync toggle: flips "windowVsync"; the desktop program follows it.</summary>
     public void toggleVsync() => PreferenceKeys.Flip(Engine.Prefs, PreferenceKeys.WindowVsync);
+
+    /// <summary>The player's own assists on their controls (a replay's settings never show here).</summary>
+    private void showAssists()
+    {
+        var assists = Assists.Read(Engine.Prefs);
+        gameSpeed.SetValueWithoutNotify(assists.GameSpeedPercent / 10f);
+        ShowVolume(gameSpeed, gameSpeedValue);
+        invulnerableToggle.SetIsOnWithoutNotify(assists.Invulnerable);
+    }
+
+    /// <summary>The game speed slider: 5 to 10 tenths of full speed, stored as steps below full
+    /// and in force at once.</summary>
+    public void setGameSpeed()
+    {
+        int tenths = Math.Clamp((int)MathF.Round(gameSpeed.Value), Assists.SlowestPercent / 10, 10);
+        Assists.Store(Engine, Assists.Read(Engine.Prefs) with { GameSpeedPercent = 10 * tenths });
+        ShowVolume(gameSpeed, gameSpeedValue);
+    }
+
+    /// <summary>The invulnerability toggle: stores what it shows (1 on, 0 off), in force at once.</summary>
+    public void toggleInvulnerable()
+        => Assists.Store(Engine, Assists.Read(Engine.Prefs) with { Invulnerable = invulnerableToggle.IsOn });
 
     /// <summary>A keyboard cell of the controls list: its next key pressed becomes the row's key.</summary>
     public void rebindKey(int row) => Rebind(row, InputDevice.Keyboard);

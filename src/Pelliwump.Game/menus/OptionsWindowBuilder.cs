@@ -7,7 +7,8 @@ namespace Pelliwump.Game.Menus;
 
 /// <summary>
 /// The options window, above the pause window and the first menu: on the left the settings of a
-/// PC game in rows (music and effects volume, fullscreen, vertical sync), on the right the
+/// PC game in rows (music and effects volume, fullscreen, vertical sync; then the assists, game
+/// speed and invulnerability), on the right the
 /// controls list with a keyboard and a gamepad cell per action (a press on a cell waits for the
 /// new key), and a reset. Rows are added through <see cref="OptionRows"/>, so more settings fit
 /// in under the ones here. Back (Escape, B) closes it.
@@ -40,6 +41,11 @@ public static class OptionsWindowBuilder
         (menu.soundVolume, menu.soundValue) = rows.Volume("Effects Volume", MenuTexts.EffectsVolume, menu, nameof(OptionsMenu.setSoundVolume));
         menu.fullscreenToggle = rows.Toggle("Fullscreen Toggle", MenuTexts.Fullscreen, menu, nameof(OptionsMenu.toggleFullscreen));
         menu.vsyncToggle = rows.Toggle("Vsync Toggle", MenuTexts.Vsync, menu, nameof(OptionsMenu.toggleVsync));
+        // The assists: game speed in steps of ten per cent from half to full, and invulnerability.
+        rows.Heading("Assists Heading", MenuTexts.Assists);
+        (menu.gameSpeed, menu.gameSpeedValue) = rows.Steps("Game Speed", MenuTexts.GameSpeed, Flow.Assists.SlowestPercent / 10, 10,
+            menu, nameof(OptionsMenu.setGameSpeed));
+        menu.invulnerableToggle = rows.Toggle("Invulnerable Toggle", MenuTexts.Invulnerable, menu, nameof(OptionsMenu.toggleInvulnerable));
 
         ControlsList(panel, menu);
         SceneBinding.OnOpen(window, menu, nameof(OptionsMenu.showOptions));
@@ -94,12 +100,17 @@ public sealed class OptionRows(RectTransform panel, float left, float top, float
 
     /// <summary>A volume of 0 to 10 with its label and value; <paramref name="operation"/> runs on each change.</summary>
     public (Slider Slider, TextLabel Value) Volume(string name, TextPair text, OptionsMenu target, string operation)
+        => Steps(name, text, 0, 10, target, operation);
+
+    /// <summary>A slider of whole steps from <paramref name="min"/> to <paramref name="max"/> (starting
+    /// at the top) with its label and value; <paramref name="operation"/> runs on each change.</summary>
+    public (Slider Slider, TextLabel Value) Steps(string name, TextPair text, int min, int max, OptionsMenu target, string operation)
     {
         Widgets.Label(panel, name + " Label", Widgets.TopLeft(left, _y, width - 160f, 50f), text);
         var value = UiFactory.CreateText(panel, name + " Value", Widgets.TopLeft(left + width - 150f, _y, 150f, 50f), "", MenuStyle.Body,
             alignment: TextAlignment.MiddleRight);
         value.Color = MenuStyle.MutedText;
-        var slider = UiFactory.CreateSlider(panel, name, Widgets.TopLeft(left, _y + 56f, width, 36f), 0f, 10f, 10f);
+        var slider = UiFactory.CreateSlider(panel, name, Widgets.TopLeft(left, _y + 56f, width, 36f), min, max, max);
         slider.WholeNumbers = true;
         slider.GetComponent<Image>()!.Color = MenuStyle.ButtonFill;
         slider.FillRect!.GetComponent<Image>()!.Color = MenuStyle.Blue;

@@ -50,6 +50,10 @@ public static class PauseWindowBuilder
 
         const float columnTop = 150f;
         LevelListBuilder.Build(panel, ui, m, columnTop, 760f, 600f);
+        // The player's own maps, at the right end of the level list's heading.
+        var custom = Widgets.TextButton(panel, "Custom Button", Widgets.TopLeft(m + 760f - 240f, columnTop - 2f, 240f, 64f),
+            CustomTexts.Custom, size: 38f);
+        SceneBinding.OnClick(custom, ui, nameof(UIManager.openCustomLevels));
         float right = m + 760f + 60f, rightWidth = PanelSize.X - right - m;
         DifficultyBuilder.Build(panel, ui, right, columnTop, rightWidth, savedDiff, savedLang);
         SettingsBuilder.Build(panel, ui, right, columnTop + 262f, rightWidth);

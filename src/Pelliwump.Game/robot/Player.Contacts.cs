@@ -25,9 +25,15 @@ public sealed partial class Player
         switch (other.Tag)
         {
             case "enemy":
-                if (!dead) Wreck();
+                if (Shielded) GlanceOff(contact);
+                else if (!dead) Wreck();
                 break;
             case "attack":
+                if (Shielded)
+                {
+                    GlanceOff(contact);
+                    break;
+                }
                 if (!_attackTouching.Contains(contact.Other)) _attackTouching.Add(contact.Other);
                 attackCo?.Stop();
                 attackCo = StartRoutine(attackEffect());
@@ -102,6 +108,8 @@ public sealed partial class Player
     public IEnumerator<Wait> attackEffect()
     {
         yield return Wait.Seconds(ParalysisDelay);
+        // Invulnerability switched on during the delay: the touch glances off after all.
+        if (Shielded) yield break;
         movement = false;
         PlaySound("orange");
         rigidBody.GravityScale = 1f;

@@ -44,9 +44,13 @@ public sealed partial class Player
             RepelAura.SetActive(false);
             StartRoutine(bootingUp());
         }
-        string artifactKey = "art" + LevelNumber + "d" + Engine.Prefs.Read("diff");
-        // A map without an artifact leaves the reference empty; there is then nothing to hide.
-        if (Engine.Prefs.Read(artifactKey) == 1) artifact?.SetActive(false);
+        // A player's map keeps no artifact key: its artifact is there every time.
+        if (!InCustomLevel)
+        {
+            string artifactKey = "art" + LevelNumber + "d" + Engine.Prefs.Read("diff");
+            // A map without an artifact leaves the reference empty; there is then nothing to hide.
+            if (Engine.Prefs.Read(artifactKey) == 1) artifact?.SetActive(false);
+        }
     }
 
     /// <summary>Timed routine of level 1 only, started on start: after 1 s the light grows
@@ -91,6 +95,9 @@ public sealed partial class Player
 
     /// <summary>The level number: the build index of the active scene, never the game manager's counter.</summary>
     private int LevelNumber => Engine.Scenes.ActiveSceneIndex;
+
+    /// <summary>True in a player's own map, which has no level number and keeps no keys.</summary>
+    private bool InCustomLevel => Maps.CustomFolder.IsCustomScene(Engine.Scenes.ActiveScene.Name);
 
     /// <summary>The level's camera as found on start; for the tests.</summary>
     internal Camera2D? Camera => cameraGO;

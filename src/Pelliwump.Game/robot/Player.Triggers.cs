@@ -33,9 +33,15 @@ public sealed partial class Player
                     Pelliwump.Game.World.LevelEffects.Of(Engine)?.Finish(obj.Transform.Position2D);
                     StopSound("magnet");
                     PlaySound("finish");
-                    if (collected) Engine.Prefs.Write("art" + LevelNumber + "d" + Engine.Prefs.Read("diff"), 1);
-                    UIManager.Instance?.levelCards?.ShowFinish(Engine.Scenes.ActiveScene.Name == "Test" ? 0 : LevelNumber, collected,
-                        (float)(Engine.Time.Time - startedAt));
+                    reachedFinish = true;
+                    if (collected && !InCustomLevel) Engine.Prefs.Write("art" + LevelNumber + "d" + Engine.Prefs.Read("diff"), 1);
+                    if (InCustomLevel)
+                        UIManager.Instance?.levelCards?.ShowFinishText(Texts.CustomTexts.Format(Texts.CustomTexts.Cleared,
+                            Engine.Prefs.Read("lang"), UIManager.CustomTitle(Engine.Scenes.ActiveScene.Name)), collected,
+                            (float)(Engine.Time.Time - startedAt));
+                    else
+                        UIManager.Instance?.levelCards?.ShowFinish(Engine.Scenes.ActiveScene.Name == "Test" ? 0 : LevelNumber, collected,
+                            (float)(Engine.Time.Time - startedAt));
                     finishLevel();
                     InterstitialAds.Request(Engine);
                     StartRoutine(startNextLevel());
@@ -74,13 +80,19 @@ public sealed partial class Player
     }
 
     /// <summary>Writes the completion key "level" + level number + "e", "m" or "h" for the
-    /// difficulty read from "diff"; any other difficulty writes nothing.</summary>
+    /// difficulty read from "diff"; any other difficulty, and a player's own map, writes nothing.</summary>
     public void finishLevel()
     {
+        // A player's map is not one of the numbered levels: its finish saves nothing.
+        if (InCustomLevel) return;
         string? letter = Engine.Prefs.Read("diff") switch { 0 => "e", 1 => "m", 2 => "h", _ => null };
         if (letter == null) return;
         Engine.Prefs.Write("level" + LevelNumber + letter, 1);
     }
+
+    /// <summary>True once the robot has reached a finish in this level (the check reads it in a
+    /// player's map, which writes no completion key).</summary>
+    internal bool reachedFinish;
 
     /// <summary>Timed routine: asks the game manager for the next level 0.5 s after the finish.</summary>
     public IEnumerator<Wait> startNextLevel()
@@ -96,6 +108,10 @@ public sealed partial class Player
         obj.GetComponent<ParticleEffect>()?.Stop();
         var circle = obj.GetComponent<CircleCollider2D>();
         if (circle != null) circle.Enabled = false;
+        // Its signs (an energy pickup's plus, the artifact's glint) go with it at once; the
+        // sparkle runs out on the object until it is removed.
+        var signs = obj.Transform.Children;
+        for (int i = 0; i < signs.Count; i++) signs[i].GameObject.SetActive(false);
     }
 
     private void SpawnEffect(Template? effect, GameObject at)

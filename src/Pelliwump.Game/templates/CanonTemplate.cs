@@ -16,7 +16,8 @@ namespace Pelliwump.Game.Templates;
 /// circle trigger drawn as a faint ring so the player sees where it wakes. An ellipse gives the
 /// range by its size; a point by the own property <c>range</c> (default 6). The own property
 /// <c>heading</c> (degrees, default the object's rotation) is where the barrel points at start.
-/// It fires <c>canonShot</c> unless the map names other <c>bullets</c>, and rides the
+/// It fires <c>canonShot</c> unless the map names other <c>bullets</c> (a canon whose shots wreck
+/// has its stripe and lamp red and a ring of teeth about its base), and rides the
 /// <c>movingPlatform</c> its object property <c>rides</c> names (see <see cref="Rider"/>).
 /// </summary>
 public static class CanonTemplate
@@ -25,6 +26,7 @@ public static class CanonTemplate
     public const string RangeProperty = "range";
     public const string HeadingProperty = "heading";
     public const string RidesProperty = "rides";
+    public const string BulletsProperty = "bullets";
     public const float DefaultRange = 6f;
     public const float BaseRadius = 0.5f;
 
@@ -60,17 +62,28 @@ public static class CanonTemplate
         disc.SortingOrder = order + 2;
         EdgeLook.Edge(stand, Solids.CirclePoints(BaseRadius, 20), loop: true, TurretTemplate.HousingEdge, order + 2);
         stand.AddComponent<ShadowCaster2D>().SetCircle(BaseRadius);
+        // A canon whose shots wreck says so as the deadly turret does: a ring of red teeth about
+        // its base, and its stripe and lamp in the shots' red. (The map's bullets are bound after
+        // the build; their name is read here only to choose the look.)
+        bool wrecks = ProjectileTemplates.Wrecks(obj.Properties.Find(BulletsProperty)?.Text);
+        var shotColor = wrecks ? ProjectileTemplates.ShotRed : ProjectileTemplates.ShotYellow;
+        if (wrecks)
+        {
+            var teeth = EdgeLook.Edge(stand, ProjectileTemplates.Star(12, BaseRadius * 1.3f, BaseRadius * 1.02f), loop: true, ProjectileTemplates.ShotRed, order + 2);
+            teeth.Additive = true;
+            teeth.Width = 0.06f;
+        }
 
         // The barrel turns with the root; a bright stripe along it shows the heading from afar.
         var barrelSize = new Vector2(0.85f, 0.3f);
         var barrelAt = new Vector2(0.62f, 0f);
         EdgeLook.Box(root, barrelSize, barrelAt, TurretTemplate.HousingFill, order + 3);
         EdgeLook.Edge(root, EdgeLook.Corners(barrelSize, barrelAt), loop: true, TurretTemplate.HousingEdge, order + 3);
-        var stripe = EdgeLook.Edge(root, new[] { new Vector2(0.1f, 0f), new Vector2(1.0f, 0f) }, loop: false, ProjectileTemplates.ShotYellow.WithAlpha(0.9f), order + 4);
+        var stripe = EdgeLook.Edge(root, new[] { new Vector2(0.1f, 0f), new Vector2(1.0f, 0f) }, loop: false, shotColor.WithAlpha(0.9f), order + 4);
         stripe.Additive = true;
 
         var bouze = TurretTemplate.Child(root, "bouze", new Vector2(1.15f, 0f));
-        TurretTemplate.Lamp(bouze, ProjectileTemplates.ShotYellow, 1.2f).Intensity = 0.5f;
+        TurretTemplate.Lamp(bouze, shotColor, 1.2f).Intensity = 0.5f;
 
         var canon = ctx.AddBound<ShooterCanon>();
         canon.bullets = ProjectileTemplates.canonShot;

@@ -61,9 +61,12 @@ public static class CreatureTemplate
         disc.Color = deadly ? new Color(0.45f, 0.06f, 0.05f) : new Color(0.42f, 0.32f, 0.05f);
         disc.SortingOrder = order + 2;
         var rim = deadly
-            ? EdgeLook.Edge(root, ProjectileTemplates.Star(10, r * 1.15f, r * 0.95f), loop: true, color, order + 3)
+            ? EdgeLook.Edge(root, ProjectileTemplates.Star(10, r * 1.15f, r * 0.85f), loop: true, color, order + 3)
             : EdgeLook.Edge(root, Solids.CirclePoints(r, 20), loop: true, color, order + 3);
         rim.Additive = true;
+        // A paralysing creature's smooth rim carries a crackling bolt under its eyes, so it reads
+        // apart from the spiked wrecking kind without its colour.
+        if (!deadly) HazardMarks.Bolt(root, Mouth(r), HazardMarks.BoltColor, order + 2).Width = 0.06f;
         var pupils = new Platform.Objects.Transform[2];
         for (int i = 0; i < 2; i++)
         {
@@ -89,5 +92,13 @@ public static class CreatureTemplate
         var eyes = root.AddComponent<CreatureEyes>();
         eyes.pupils = pupils;
         eyes.Reach = r * 0.12f;
+    }
+
+    /// <summary>The bolt across a paralysing creature's lower half.</summary>
+    public static Vector2[] Mouth(float r)
+    {
+        var bolt = HazardMarks.Bolt(new Vector2(r * 1.6f, r), r * 0.32f);
+        for (int i = 0; i < bolt.Length; i++) bolt[i] += new Vector2(0f, -r * 0.45f);
+        return bolt;
     }
 }

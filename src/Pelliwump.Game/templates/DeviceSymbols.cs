@@ -77,8 +77,8 @@ public static class DeviceSymbols
     };
 
     /// <summary>Draws <paramref name="strokes"/> on <paramref name="obj"/> as glowing additive lines,
-    /// <paramref name="size"/> world units across, centred on the object.</summary>
-    public static void Draw(GameObject obj, Vector2[][] strokes, float size, Color color, int order, float width = 0.06f)
+    /// <paramref name="size"/> world units across, centred on the object, with a halo of <paramref name="glow"/>.</summary>
+    public static void Draw(GameObject obj, Vector2[][] strokes, float size, Color color, int order, float width = 0.06f, float glow = 0.15f)
     {
         foreach (var stroke in strokes)
         {
@@ -88,7 +88,7 @@ public static class DeviceSymbols
             for (int i = 0; i < stroke.Length; i++) scaled[i] = stroke[i] * size;
             line.SetPositions(scaled);
             line.Width = width;
-            line.Glow = 0.15f;
+            line.Glow = glow;
             line.Color = color;
             line.Additive = true;
             line.SortingOrder = order;

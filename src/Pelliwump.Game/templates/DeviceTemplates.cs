@@ -40,6 +40,7 @@ public static class DeviceTemplates
         var objects = MovableTemplate.Build(ctx, "Untagged", AbsorberFill, AbsorberEdge, movable: null);
         objects.type = 1;
         objects.yellowAudio = DeviceSounds.AddSource(ctx.Root, SoundNames.Swallow);
+        MeaningMarks.Absorber(ctx, AbsorberEdge);
     }
 
     /// <summary>A gravity zone: a trigger volume (rectangle, ellipse or polygon) in which blocks,
@@ -57,5 +58,6 @@ public static class DeviceTemplates
         motes.SortingOrder = ctx.SortingOrder + 2;
         // Motes rise in a reversed zone and hang still in a weightless one.
         motes.GravityModifier = type == 5 ? -0.03f : 0f;
+        MeaningMarks.GravityZone(ctx, type, tint.WithAlpha(1f));
     }
 }

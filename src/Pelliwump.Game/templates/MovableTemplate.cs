@@ -48,8 +48,12 @@ public static class MovableTemplate
         Solids.Add(ctx, fill, edge);
         // Hazards glow on their own, so they read as danger even where no light falls.
         if (tag is "enemy" or "attack")
+        {
             foreach (var c in ctx.Root.Components)
                 if (c is LineRenderer line) line.Additive = true;
+            // ... and read by shape as well as colour: teeth wreck, bolts paralyse.
+            HazardMarks.Mark(ctx, tag);
+        }
         var objects = ctx.AddBound<Objects>();
         objects.hitTargets = DeviceSounds.AddSource(ctx.Root, SoundNames.Impact);
         return objects;

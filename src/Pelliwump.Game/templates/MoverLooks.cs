@@ -62,26 +62,22 @@ public static class MoverLooks
             var tipSize = new Vector2(length, size.Y * 1.3f);
             tip.AddComponent<BoxCollider2D>().Size = tipSize;
             bool wrecks = tag == "enemy";
-            EdgeLook.Box(tip, tipSize, default, wrecks ? MovableTemplate.EnemyFill : MovableTemplate.AttackFill, ctx.SortingOrder + 3);
-            var edge = EdgeLook.Edge(tip, Teeth(tipSize, side), loop: true, wrecks ? MovableTemplate.EnemyEdge : MovableTemplate.AttackEdge, ctx.SortingOrder + 3);
+            var fill = EdgeLook.Box(tip, tipSize, default, wrecks ? MovableTemplate.EnemyFill : MovableTemplate.AttackFill, ctx.SortingOrder + 3);
+            var color = wrecks ? MovableTemplate.EnemyEdge : MovableTemplate.AttackEdge;
+            // Wrecking tips end in teeth; paralysing ones keep a straight outline round a bolt.
+            var outline = wrecks ? HazardMarks.JaggedBox(tipSize, default) : EdgeLook.Corners(tipSize, default);
+            var edge = EdgeLook.Edge(tip, outline, loop: true, color, ctx.SortingOrder + 3);
             edge.Additive = true;
+            if (wrecks)
+            {
+                edge.Glow = HazardMarks.TeethGlow;
+                fill.SetPoints(outline);
+            }
+            if (!wrecks) HazardMarks.Bolt(tip, HazardMarks.Bolt(tipSize), HazardMarks.BoltColor, ctx.SortingOrder + 3);
         }
     }
 
     private static string EndHazardProperty => MoverTemplates.EndHazardProperty;
-
-    /// <summary>A tip's outline with a jagged outer end, so it reads as teeth, not only as red.</summary>
-    private static Vector2[] Teeth(Vector2 size, int side)
-    {
-        var h = size / 2f;
-        float inner = -side * h.X, outer = side * h.X, tooth = side * MathF.Min(0.15f, h.X * 0.5f);
-        return new[]
-        {
-            new Vector2(inner, -h.Y), new Vector2(outer - tooth, -h.Y), new Vector2(outer, -h.Y * 0.5f),
-            new Vector2(outer - tooth, 0f), new Vector2(outer, h.Y * 0.5f), new Vector2(outer - tooth, h.Y),
-            new Vector2(inner, h.Y),
-        };
-    }
 
     /// <summary>A bright hub at a bar's centre, the point it turns about.</summary>
     public static void Hub(TemplateContext ctx)

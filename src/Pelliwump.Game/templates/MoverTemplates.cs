@@ -81,6 +81,7 @@ public sealed class MoverTemplates : ITemplateFamily
         var objects = MovableTemplate.Build(ctx, "Untagged", DeviceTemplates.AbsorberFill, DeviceTemplates.AbsorberEdge, movable: false);
         objects.type = 1;
         objects.yellowAudio = DeviceSounds.AddSource(ctx.Root, SoundNames.Swallow);
+        MeaningMarks.Absorber(ctx, DeviceTemplates.AbsorberEdge);
         var orbit = ctx.AddBound<Orbiting>();
         MoverLooks.OrbitPath(ctx, orbit);
     }
@@ -107,6 +108,7 @@ public sealed class MoverTemplates : ITemplateFamily
         Solids.Add(ctx, hazard ? MovableTemplate.EnemyFill : MoverLooks.Fill, hazard ? MovableTemplate.EnemyEdge : MoverLooks.Edge);
         foreach (var c in ctx.Root.Components)
             if (c is LineRenderer line) line.Additive = true;
+        if (hazard) HazardMarks.Mark(ctx, "enemy");
         return body;
     }
 

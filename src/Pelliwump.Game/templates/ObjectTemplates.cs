@@ -11,7 +11,11 @@ public sealed class ObjectTemplates : ITemplateFamily
     public void Register(TemplateRegistry registry)
     {
         string mass = MovableTemplate.MassProperty, movable = MovableTemplate.MovableProperty;
-        registry.Add("energyBlock", ctx => MovableTemplate.Build(ctx, "energy", MovableTemplate.EnergyFill, MovableTemplate.EnergyEdge, movable: true), mass);
+        registry.Add("energyBlock", ctx =>
+        {
+            MovableTemplate.Build(ctx, "energy", MovableTemplate.EnergyFill, MovableTemplate.EnergyEdge, movable: true);
+            MeaningMarks.EnergyBlock(ctx, MovableTemplate.EnergyEdge);
+        }, mass);
         registry.Add("enemy", ctx => MovableTemplate.Build(ctx, "enemy", MovableTemplate.EnemyFill, MovableTemplate.EnemyEdge, movable: null), mass, movable);
         registry.Add("attack", ctx => MovableTemplate.Build(ctx, "attack", MovableTemplate.AttackFill, MovableTemplate.AttackEdge, movable: null), mass, movable);
         registry.Add("pad", DeviceTemplates.Pad);

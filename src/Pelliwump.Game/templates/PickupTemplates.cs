@@ -25,6 +25,7 @@ public static class PickupTemplates
     {
         float r = Circle(ctx, "en", 0.3f);
         Glows.Sparkle(ctx.Root, EnergyGlow, r * 0.6f, 0.12f, 40f, 0.5f).SortingOrder = ctx.SortingOrder + 10;
+        MeaningMarks.EnergyPickup(ctx, r, EnergyGlow);
     }
 
     public static void Artifact(TemplateContext ctx)

@@ -45,6 +45,11 @@ public static class ProjectileTemplates
         bulletsLeft, bulletsRight, redBulletLeft, redBulletRight, canonShot, canonShotRed, seekingShot, seekingShotRed,
     };
 
+    /// <summary>True when the shot template named <paramref name="name"/> wrecks the robot (the
+    /// red ones); false for the paralysing ones and for any other name.</summary>
+    public static bool Wrecks(string? name)
+        => name == redBulletLeft.Name || name == redBulletRight.Name || name == canonShotRed.Name || name == seekingShotRed.Name;
+
     private static Template Turret(string name, bool deadly, bool right) => new(name, obj =>
     {
         var body = Body(obj, deadly);

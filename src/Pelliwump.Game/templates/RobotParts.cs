@@ -123,4 +123,30 @@ internal static class RobotParts
         obj.SetActive(false);
         return obj;
     }
+
+    /// <summary>The invulnerability's mark: a pale hexagon just outside the aura, hidden until the
+    /// assist is on.</summary>
+    public static RobotShield Shield(GameObject root, Player player)
+    {
+        var obj = Child(root, "shield");
+        var line = obj.AddComponent<LineRenderer>();
+        line.UseWorldSpace = false;
+        line.Loop = true;
+        var corners = new Vector2[6];
+        for (int i = 0; i < corners.Length; i++)
+        {
+            float a = i * MathF.PI / 3f + MathF.PI / 6f;
+            corners[i] = new Vector2(MathF.Cos(a), MathF.Sin(a)) * RobotShield.Radius;
+        }
+        line.SetPositions(corners);
+        line.Width = 0.05f;
+        line.Additive = true;
+        line.Color = RobotShield.ShieldColor.WithAlpha(0.5f);
+        line.SortingOrder = Glows.EffectOrder + 3;
+        line.Visible = false;
+        var shield = obj.AddComponent<RobotShield>();
+        shield.line = line;
+        shield.robot = player;
+        return shield;
+    }
 }

@@ -74,6 +74,7 @@ public static class RobotTemplate
         player.screen = RobotParts.Screen(root);
         player.face = RobotParts.Face(root, bootUp, out player.eyes);
         player.parelizedFx = RobotParts.Paralysis(root);
+        player.shield = RobotParts.Shield(root, player);
         player.viewEx = Effects.viewEx;
         return player;
     }

@@ -81,6 +81,10 @@ public static class MenuTexts
     public static readonly TextPair EffectsVolume = new("Effects volume", "音效音量");
     public static readonly TextPair Fullscreen = new("Fullscreen (borderless)", "全屏（无边框）");
     public static readonly TextPair Vsync = new("Vertical sync", "垂直同步");
+    // Options window: the assists
+    public static readonly TextPair Assists = new("Assists", "辅助");
+    public static readonly TextPair GameSpeed = new("Game speed", "游戏速度");
+    public static readonly TextPair Invulnerable = new("Invulnerable to hazards", "不受危险物伤害");
     public static readonly TextPair Controls = new("Controls", "操作");
     public static readonly TextPair Keyboard = new("Keyboard", "键盘");
     public static readonly TextPair Gamepad = new("Gamepad", "手柄");

@@ -40,13 +40,15 @@ public sealed class CheckReport
     public string Format()
     {
         var text = new StringBuilder();
-        text.Append("level".PadRight(SceneWidth));
+        // Players' maps have long names ("custom:Cave Run.tmj"): the column widens to fit them.
+        int sceneWidth = Results.Count == 0 ? SceneWidth : Math.Max(SceneWidth, Results.Max(r => r.Scene.Length) + 2);
+        text.Append("level".PadRight(sceneWidth));
         foreach (int d in Difficulties) text.Append(DifficultyNames.Name(d).PadRight(CellWidth));
         text.Length = text.ToString().TrimEnd().Length;
         text.AppendLine();
         foreach (var row in Results.GroupBy(r => r.Scene))
         {
-            text.Append(row.Key.PadRight(SceneWidth));
+            text.Append(row.Key.PadRight(sceneWidth));
             foreach (int d in Difficulties)
             {
                 var run = row.FirstOrDefault(r => r.Difficulty == d);

@@ -4,6 +4,7 @@ using Pelliwump.Game.Robot;
 using Pelliwump.Platform;
 using Pelliwump.Platform.Objects;
 using Pelliwump.Platform.Physics;
+using Pelliwump.Game.Maps;
 using Pelliwump.Game.Maps.Reader;
 
 namespace Pelliwump.Game.Walkthroughs;
@@ -19,6 +20,7 @@ public sealed class GameWalkView : IWalkView
     private readonly Engine _engine;
     private readonly List<GameObject> _artifacts = new();
     private readonly string? _artifactKey;
+    private readonly bool _custom;
     private RobotWatch? _watch;
 
     /// <param name="engine">The engine running the level; its active scene is the level.</param>
@@ -28,6 +30,7 @@ public sealed class GameWalkView : IWalkView
         _engine = engine;
         var scene = engine.Scenes.ActiveScene;
         int level = LevelNumber(scene.Name);
+        _custom = CustomFolder.IsCustomScene(scene.Name);
         string? letter = difficulty switch { 0 => "e", 1 => "m", 2 => "h", _ => null };
         if (level > 0 && letter != null) CompletionKey = "level" + level + letter;
         if (level > 0) _artifactKey = "art" + level + "d" + difficulty;
@@ -95,7 +98,12 @@ public sealed class GameWalkView : IWalkView
 
     public string? CompletionKey { get; }
 
-    public bool Finished => CompletionKey != null && _engine.Prefs.Read(CompletionKey) == 1;
+    public bool Finished => CompletionKey != null ? _engine.Prefs.Read(CompletionKey) == 1 : _custom && Robot is { reachedFinish: true };
+
+    /// <summary>A player's map writes no completion key; its finish is the robot reaching it.</summary>
+    public bool CanFinish => CompletionKey != null || _custom;
+
+    public string FinishWanted => _custom ? "the robot did not reach the finish" : $"the completion key {CompletionKey} was not written";
 
     /// <summary>N for a scene named "Level" + N, else 0.</summary>
     public static int LevelNumber(string sceneName)

@@ -41,6 +41,14 @@ public interface IWalkView
     /// ("level3m"); null where none exists (the test chamber).</summary>
     string? CompletionKey { get; }
 
-    /// <summary>True once the completion key reads 1.</summary>
+    /// <summary>True once the completion key reads 1 (in a player's map, which has none: once the
+    /// robot reached the finish).</summary>
     bool Finished { get; }
+
+    /// <summary>True when a finish of this scene can be seen: it has a completion key, or it is a
+    /// player's map, whose finish writes none.</summary>
+    bool CanFinish => CompletionKey != null;
+
+    /// <summary>What an unmet "expect finish" waited for, for its message.</summary>
+    string FinishWanted => $"the completion key {CompletionKey} was not written";
 }

@@ -43,7 +43,8 @@ public sealed class LevelRunner
     public string Folder { get; }
 
     /// <summary>The map file of a scene in the runner's folder (its walkthrough lies beside it).</summary>
-    public string MapPathOf(string scene) => Path.Combine(Folder, scene + LevelCatalog.MapExtension);
+    public string MapPathOf(string scene)
+        => Path.Combine(Folder, CustomFolder.FileOf(scene) ?? scene + LevelCatalog.MapExtension);
 
     /// <summary>Length of every frame of a run, real seconds.</summary>
     public float FrameSeconds { get; }
@@ -55,12 +56,14 @@ public sealed class LevelRunner
         // Real time is only measured here, for the report; the game never sees it.
         var watch = Stopwatch.StartNew();
         string mapPath = MapPathOf(scene);
+        bool custom = CustomFolder.IsCustomScene(scene);
         if (!File.Exists(mapPath))
-            return LevelRunResult.NotRun(scene, difficulty, LevelRunStatus.NoMap, $"{scene}{LevelCatalog.MapExtension}: no map in {Folder}");
+            return LevelRunResult.NotRun(scene, difficulty, LevelRunStatus.NoMap, $"{Path.GetFileName(mapPath)}: no map in {Folder}");
         string walkPath = Walkthrough.PathBeside(mapPath);
         if (!File.Exists(walkPath))
-            return LevelRunResult.NotRun(scene, difficulty, LevelRunStatus.NoWalkthrough,
-                $"{Path.GetFileName(walkPath)}: no walkthrough beside the map");
+            return LevelRunResult.NotRun(scene, difficulty, LevelRunStatus.NoWalkthrough, custom
+                ? $"{Path.GetFileName(walkPath)}: no walkthrough beside {Path.GetFileName(mapPath)}; write one there to check the map (see levels/README.md)"
+                : $"{Path.GetFileName(walkPath)}: no walkthrough beside the map");
         Walkthrough walk;
         try
         {
@@ -76,7 +79,7 @@ public sealed class LevelRunner
             return LevelRunResult.NotRun(scene, difficulty, LevelRunStatus.LoadFailed, error, watch.Elapsed.TotalMilliseconds);
 
         var view = new GameWalkView(game.Engine, difficulty);
-        var outcome = new WalkBot(game.Host, view).Play(walk, difficulty, requireFinish: GameWalkView.LevelNumber(scene) > 0);
+        var outcome = new WalkBot(game.Host, view).Play(walk, difficulty, requireFinish: GameWalkView.LevelNumber(scene) > 0 || custom);
         return new LevelRunResult(scene, difficulty, outcome.Passed ? LevelRunStatus.Passed : LevelRunStatus.Failed,
             outcome.Failure?.Message, outcome.GameSeconds, watch.Elapsed.TotalMilliseconds,
             view.HasArtifact, outcome.ArtifactTaken, view.CompletionKey, view.Finished, outcome.Failure);
@@ -116,12 +119,22 @@ public sealed class LevelRunner
             Engine = new Engine(new EngineOptions { Prefs = StartingPrefs(level, difficulty) });
             Host = new HeadlessHost(Engine, runner.FrameSeconds);
             Engine.Scenes.LoadFailed += (name, why) => StartError ??= name == scene ? why : null;
-            GameSetup.Register(Engine, GameSettings.Empty, new LevelCatalog(TemplateRegistry.ForGame(), runner.Folder), Sounds.Value);
+            // A player's map is opened from a shipped level, as the Custom page opens it; the
+            // shipped levels then come from beside the binaries and the folder is the map's.
+            bool custom = CustomFolder.IsCustomScene(scene);
+            var registry = TemplateRegistry.ForGame();
+            GameSetup.Register(Engine, GameSettings.Empty, new LevelCatalog(registry, custom ? null : runner.Folder), Sounds.Value);
+            GameSetup.UseCustomFolder(Engine, runner.Folder, registry);
             GameSetup.Start(Engine);
 
             string firstLevel = level > 0 ? scene : LevelCatalog.LevelName(1);
             if (!Settle(firstLevel)) return;
-            if (level == 0)
+            if (custom)
+            {
+                UIManager.Instance!.loadCustomLevel(scene);
+                Settle(scene);
+            }
+            else if (level == 0)
             {
                 // The test chamber is reached from a level, by the game manager's own operation.
                 UIManager.Instance!.loadTestChamber();

@@ -45,6 +45,61 @@ public static class LevelSelection
         return scenes.Count > 0;
     }
 
+    /// <summary>Every map of <paramref name="folder"/>: the shipped scenes with a map, in build-list
+    /// order, then every other map lying in the folder as a player's map ("custom:Cave.tmj"), in the
+    /// Custom page's order. With <paramref name="custom"/> every map is a player's map, also one
+    /// named like a shipped scene, as the Custom page plays it.</summary>
+    public static List<string> AllMaps(string folder, bool custom = false)
+    {
+        var scenes = custom ? new List<string>() : ScenesWithMaps(folder);
+        var shipped = new HashSet<string>(scenes.Select(s => s + LevelCatalog.MapExtension), StringComparer.Ordinal);
+        foreach (var map in CustomFolder.Read(folder).Maps)
+            if (!shipped.Contains(map.FileName)) scenes.Add(map.SceneName);
+        return scenes;
+    }
+
+    /// <summary>Reads the check's levels for a folder that may hold players' maps: level numbers,
+    /// ranges and Test as <see cref="TryParseLevels"/> reads them, "all" for every map of the folder
+    /// (<see cref="AllMaps"/>), and any other part as a map's file name ("Cave" or "Cave.tmj"),
+    /// checked as a player's map. With <paramref name="custom"/> a name like "Level3" is a player's
+    /// map too. False with a message naming the bad part.</summary>
+    public static bool TryParseMaps(string option, string folder, bool custom, out List<string> scenes, out string error)
+    {
+        scenes = new List<string>();
+        error = "";
+        var shipped = new HashSet<string>(StringComparer.Ordinal);
+        var players = new List<string>();
+        foreach (var part in option.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries))
+        {
+            if (part.Equals("all", StringComparison.OrdinalIgnoreCase))
+            {
+                foreach (var scene in AllMaps(folder, custom))
+                    if (CustomFolder.IsCustomScene(scene)) players.Add(scene);
+                    else shipped.Add(scene);
+                continue;
+            }
+            bool number = part.Length > 0 && part.All(c => char.IsAsciiDigit(c) || c == '-');
+            bool shippedName = !custom && (part.StartsWith("Level", StringComparison.OrdinalIgnoreCase) && part.Length > 5 && part[5..].All(char.IsAsciiDigit)
+                                           || part.Equals(LevelCatalog.TestScene, StringComparison.OrdinalIgnoreCase));
+            if (number || shippedName)
+            {
+                if (!TryParseLevels(part, out var levels, out error)) return false;
+                shipped.UnionWith(levels);
+                continue;
+            }
+            string file = part.EndsWith(LevelCatalog.MapExtension, StringComparison.OrdinalIgnoreCase) ? part : part + LevelCatalog.MapExtension;
+            if (!CustomFolder.IsMapName(file))
+            {
+                error = $"'{part}' is not a level, a range of levels, Test, all, or the name of a map in the folder";
+                return false;
+            }
+            players.Add(CustomFolder.SceneName(file));
+        }
+        scenes = PlayableScenes.Where(shipped.Contains).Concat(players.Distinct(StringComparer.Ordinal)).ToList();
+        if (scenes.Count == 0) error = "no maps named, and none in the folder";
+        return scenes.Count > 0;
+    }
+
     /// <summary>Reads "easy,medium,hard" into difficulty numbers in order 0, 1, 2; false with a message.</summary>
     public static bool TryParseDifficulties(string option, out List<int> difficulties, out string error)
     {

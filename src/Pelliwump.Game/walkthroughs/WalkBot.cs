@@ -178,7 +178,7 @@ public sealed class WalkBot
 
     private IEnumerable<WalkOutcome?> Hold(WalkStep step, Vector2 deflection)
     {
-        double end = Now + step.Seconds, realEnd = Engine.Time.UnscaledTime + step.Seconds + PausedGrace;
+        double end = Now + step.Seconds, realEnd = Engine.Time.UnscaledTime + RealSeconds(step.Seconds) + PausedGrace;
         while (Now < end - 1e-9)
         {
             if (Stop(Check(step, null))) yield break;
@@ -219,7 +219,7 @@ public sealed class WalkBot
 
     private IEnumerable<WalkOutcome?> Expect(WalkStep step)
     {
-        if (step.Kind == StepKind.ExpectFinish && _view.CompletionKey == null)
+        if (step.Kind == StepKind.ExpectFinish && !_view.CanFinish)
         {
             Stop(Fail(step, WalkFailureReason.ExpectationFailed, $"{_scene.Name} has no completion key to write", null));
             yield break;
@@ -254,7 +254,7 @@ public sealed class WalkBot
 
     private string ExpectDetail(WalkStep step) => step.Kind switch
     {
-        StepKind.ExpectFinish => $"the completion key {_view.CompletionKey} was not written within {Num(step.Timeout)} s",
+        StepKind.ExpectFinish => $"{_view.FinishWanted} within {Num(step.Timeout)} s",
         StepKind.ExpectArtifact => $"the artifact was not picked up within {Num(step.Timeout)} s",
         StepKind.ExpectEnergy => $"energy is {_view.Energy}, expected {ComparisonText(step.Comparison)} {step.Value}",
         _ => $"the robot was not lost within {Num(step.Timeout)} s",
@@ -282,7 +282,11 @@ public sealed class WalkBot
     }
 
     private bool OutOfTime(WalkStep step, double start, double realStart)
-        => Now - start >= step.Timeout - 1e-9 || Engine.Time.UnscaledTime - realStart >= step.Timeout + PausedGrace;
+        => Now - start >= step.Timeout - 1e-9 || Engine.Time.UnscaledTime - realStart >= RealSeconds(step.Timeout) + PausedGrace;
+
+    /// <summary>Real seconds that <paramref name="gameSeconds"/> of game take at the game speed in
+    /// force (a slowed game takes longer), so the guards against a paused game stay a grace.</summary>
+    private double RealSeconds(double gameSeconds) => gameSeconds / Engine.Time.GameSpeed;
 
     private WalkFailure Fail(WalkStep step, WalkFailureReason reason, string detail, Vector2? target)
     {

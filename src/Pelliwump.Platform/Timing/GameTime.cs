@@ -12,11 +12,13 @@ public sealed class GameTime
     public const float DefaultFixedStep = 0.02f;
 
     private float _timeScale = 1f;
+    private float _gameSpeed = 1f;
 
     /// <summary>Game clock in seconds since the engine started; stands still at time scale 0.</summary>
     public double Time { get; private set; }
 
-    /// <summary>Duration of the current frame on the game clock, in seconds (0 while paused).</summary>
+    /// <summary>Duration of the current frame on the game clock, in seconds (0 while paused): the
+    /// real duration × <see cref="TimeScale"/> × <see cref="GameSpeed"/>.</summary>
     public float DeltaTime { get; private set; }
 
     /// <summary>Real duration of the current frame, in seconds, whatever the time scale.</summary>
@@ -47,6 +49,17 @@ public sealed class GameTime
     {
         get => _timeScale;
         set => _timeScale = value < 0f || float.IsNaN(value) ? 0f : value;
+    }
+
+    /// <summary>The player's own slow-down of the whole game, a fraction of full speed (1 full
+    /// speed, 0.5 half). It multiplies with <see cref="TimeScale"/> and is kept apart from it, so
+    /// code that pauses or slows the game for a moment (and then puts the time scale back to 1)
+    /// never undoes it. The physics step keeps its length: a slower game takes the same steps,
+    /// fewer of them each real second. Values that are not above 0 and at most 1 count as 1.</summary>
+    public float GameSpeed
+    {
+        get => _gameSpeed;
+        set => _gameSpeed = value > 0f && value <= 1f ? value : 1f;
     }
 
     /// <summary>Longest hit-stop, real seconds.</summary>
@@ -95,7 +108,7 @@ public sealed class GameTime
         FrameCount++;
         UnscaledDeltaTime = realSeconds;
         UnscaledTime += realSeconds;
-        DeltaTime = realSeconds * _timeScale;
+        DeltaTime = realSeconds * _timeScale * _gameSpeed;
         Time += DeltaTime;
 
         Accumulator += DeltaTime;

@@ -57,6 +57,7 @@ public sealed class DesktopOptions
         "  --vsync on|off          wait for the display's refresh\n" +
         "  --demo                  start the demo scene\n" +
         "  --level N|Test          go to level N (1-50) or the test chamber right after start-up\n" +
+        "  --level custom:NAME.tmj go to a map of the levels folder in the data folder right after start-up\n" +
         "  --watch                 watch the level's walkthrough play it (needs --level; progress is not saved)\n" +
         "  --difficulty D          easy, medium or hard, for --watch (default medium)\n" +
         "  --script FILE           play timed input from FILE (taps, presses, screenshots)\n" +
@@ -123,9 +124,13 @@ public sealed class DesktopOptions
                 case "--level":
                     var level = Next();
                     if (level == "Test") options.Level = "Test";
+                    // A map of the player's levels folder, by file name: custom:Cave.tmj.
+                    else if (level != null && Pelliwump.Game.Maps.CustomFolder.IsCustomScene(level)
+                             && Pelliwump.Game.Maps.CustomFolder.IsMapName(level[Pelliwump.Game.Maps.CustomFolder.ScenePrefix.Length..]))
+                        options.Level = level;
                     else if (int.TryParse(level, NumberStyles.None, CultureInfo.InvariantCulture, out int n) && n is >= 1 and <= 50)
                         options.Level = "Level" + n.ToString(CultureInfo.InvariantCulture);
-                    else return Fail(out error, "--level needs a level number from 1 to 50, or Test");
+                    else return Fail(out error, "--level needs a level number from 1 to 50, Test, or custom:NAME.tmj (a map of the levels folder)");
                     break;
                 case "--watch": options.Watch = true; break;
                 case "--difficulty":
@@ -140,6 +145,7 @@ public sealed class DesktopOptions
             }
         }
         if (options.Watch && options.Level == null) return Fail(out error, "--watch needs --level N or --level Test");
+        if (options.Watch && Pelliwump.Game.Maps.CustomFolder.IsCustomScene(options.Level)) return Fail(out error, "--watch plays the shipped levels; check a map of your own with tools/level-check --folder");
         if (difficultyGiven && !options.Watch) return Fail(out error, "--difficulty goes with --watch");
         if (options.Watch && options.Demo) return Fail(out error, "--watch plays a level, not the demo");
         return true;

@@ -58,6 +58,21 @@ public class DesktopOptionsTests
     }
 
     [Theory]
+    [InlineData("custom:Cave Run.tmj", true)]
+    [InlineData("custom:../Level1.tmj", false)]
+    [InlineData("custom:Cave", false)]
+    [InlineData("Cave.tmj", false)]
+    public void A_map_of_the_players_folder_is_named_by_its_file(string level, bool accepted)
+    {
+        Assert.Equal(accepted, DesktopOptions.TryParse(["--level", level], out var o, out var error));
+        if (accepted) Assert.Equal(level, o.Level);
+        else Assert.Contains("custom:NAME.tmj", error);
+        // A watched run plays a shipped level's walkthrough only.
+        Assert.False(DesktopOptions.TryParse(["--watch", "--level", "custom:Cave Run.tmj"], out _, out error));
+        Assert.Contains("--watch plays the shipped levels", error);
+    }
+
+    [Theory]
     [InlineData("--data-dir")]
     [InlineData("--screenshot")]
     [InlineData("--after")]

@@ -30,6 +30,22 @@ public class TriangulatorTests
         Assert.Equal(area, sum, 3);
     }
 
+    [Theory]
+    [InlineData(0.6f, 3f)]   // a wrecking pillar
+    [InlineData(0.8f, 0.52f)] // a bar's wrecking tip
+    [InlineData(2f, 2f)]
+    public void A_toothed_outline_is_filled_whole(float w, float h)
+    {
+        // Its notches along one side line up, which leaves corners in a row while it is cut.
+        var polygon = Pelliwump.Game.Templates.HazardMarks.JaggedBox(new Vector2(w, h), Vector2.Zero);
+        var tris = new List<Vector2>();
+        Triangulator.Triangulate(polygon, tris);
+        float sum = 0f;
+        for (int i = 0; i < tris.Count; i += 3)
+            sum += MathF.Abs(ShadowGeometry.SignedArea([tris[i], tris[i + 1], tris[i + 2]])) / 2f;
+        Assert.Equal(MathF.Abs(ShadowGeometry.SignedArea(polygon)) / 2f, sum, 3);
+    }
+
     [Fact]
     public void Too_few_corners_give_no_triangles()
         => Assert.Equal(0, Triangulator.Triangulate([new Vector2(0, 0), new Vector2(1, 0)], new List<Vector2>()));

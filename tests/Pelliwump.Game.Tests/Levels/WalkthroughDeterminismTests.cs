@@ -52,7 +52,7 @@ public class WalkthroughDeterminismTests
 
     /// <summary>FNV-1a over the bits of every live body's position, rotation and velocities, in
     /// the order the bodies were made.</summary>
-    private static ulong StateHash(Engine engine, List<Rigidbody2D> bodies)
+    internal static ulong StateHash(Engine engine, List<Rigidbody2D> bodies)
     {
         bodies.Clear();
         engine.Objects.FindAll(bodies);

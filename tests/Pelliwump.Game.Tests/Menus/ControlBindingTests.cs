@@ -42,6 +42,7 @@ public class ControlBindingTests
     [InlineData(Screen.First, "First Menu/Options Button", "Window.OpenWindow()")]
     [InlineData(Screen.First, "First Menu/Quit Button", "Window.OpenWindow()")]
     [InlineData(Screen.Pause, "Pause Window/Options Button", "Window.OpenWindow()")]
+    [InlineData(Screen.Pause, "Pause Window/Custom Button", "UIManager.openCustomLevels()")]
     [InlineData(Screen.Hud, "Pause Button", "UIManager.pauseGame()")]
     [InlineData(Screen.Hud, "Attract/Button", "UIManager.attractObject()")]
     [InlineData(Screen.Hud, "Repel/Button", "UIManager.repelObjects()")]
@@ -185,7 +186,7 @@ public class SceneCallResolutionTests
         var game = new GameHost();
         game.LoadFirstScene();
         var calls = AllOf<Pelliwump.Game.Menus.BoundCalls>(game.Engine).SelectMany(b => b.Calls).ToList();
-        Assert.Equal(119, calls.Count);
+        Assert.Equal(124, calls.Count); // 119, the Custom page's three and the two assist rows of the options
 
         // The robot's powers are operations of the game manager that may not be defined yet; once
         // they are, their bindings must resolve like every other.

@@ -98,4 +98,67 @@ public class OptionsWindowTests
         Assert.All(menu.keyCells, c => Assert.False(c.Interactable));
         Assert.False(menu.resetButton.Interactable);
     }
+
+    [Fact]
+    public void The_assists_show_what_is_stored_and_keys_reach_them_below_the_display_settings()
+    {
+        var prefs = new MemoryPreferenceStore();
+        foreach (var (k, v) in new[] { ("first", 1), ("rebu", 0), ("js", 1), ("lang", 0), ("gameSpeedDown", 3), ("invulnerable", 1) })
+            prefs.Write(k, v);
+        var (game, menu) = Open(prefs);
+        Assert.Equal((7f, "70 %", true), (menu.gameSpeed.Value, menu.gameSpeedValue.Text, menu.invulnerableToggle.IsOn));
+        // The later run has gone on into level 1, slowed from the store at start.
+        Assert.Equal(("Level1", 0.7f), (game.Engine.Scenes.ActiveScene.Name, game.Engine.Time.GameSpeed));
+
+        var ui = game.Engine.UI;
+        ui.Select(menu.vsyncToggle);
+        ui.Navigate(NavigateDirection.Down);
+        game.Host.Step();
+        Assert.Same(menu.gameSpeed, ui.Selected);
+        // Left and right step by ten per cent, no further than half and full speed.
+        foreach (var (direction, percent) in new[] { (NavigateDirection.Left, 60), (NavigateDirection.Left, 50), (NavigateDirection.Left, 50),
+                     (NavigateDirection.Right, 60) })
+        {
+            ui.Navigate(direction);
+            game.Host.Step();
+            Assert.Equal(percent + " %", menu.gameSpeedValue.Text);
+            Assert.Equal((100 - percent) / 10, prefs.Read("gameSpeedDown"));
+        }
+        ui.Navigate(NavigateDirection.Down);
+        game.Host.Step();
+        Assert.Same(menu.invulnerableToggle, ui.Selected);
+        ui.Submit();
+        game.Host.Step();
+        Assert.Equal(0, prefs.Read("invulnerable"));
+        ui.Submit();
+        game.Host.Step();
+        Assert.Equal(1, prefs.Read("invulnerable"));
+    }
+
+    [Fact]
+    public void Options_opened_from_the_pause_window_in_a_level_change_the_game_speed_at_once_and_a_resume_keeps_it()
+    {
+        var game = new GameHost();
+        var manager = game.LoadFirstScene();
+        manager.continueButton();
+        Assert.True(game.Host.RunUntil(() => game.Engine.Scenes.ActiveScene.Name == "Level1" && !manager.IsChangingScene, 10f));
+        Assert.Equal(1f, game.Engine.Time.GameSpeed);
+        manager.pauseGame();
+        var window = Find(game.Engine, "Options Window").GetComponent<Window>()!;
+        window.OpenWindow();
+        game.Host.Step();
+        var menu = window.GetComponent<OptionsMenu>()!;
+        Assert.Equal((10f, false), (menu.gameSpeed.Value, menu.invulnerableToggle.IsOn));
+
+        menu.gameSpeed.Value = 5f;
+        Assert.Equal(0.5f, game.Engine.Time.GameSpeed);
+        Assert.Equal(0f, game.Engine.Time.TimeScale);   // still paused
+        game.Host.TapOn(menu.invulnerableToggle.RectTransform);
+        Assert.True(Pelliwump.Game.Flow.Assists.Current(game.Engine).Invulnerable);
+        window.CloseWindow();
+        manager.resumeGame();
+        game.Host.Step();
+        Assert.Equal((1f, 0.5f), (game.Engine.Time.TimeScale, game.Engine.Time.GameSpeed));
+        Assert.True(Pelliwump.Game.Robot.Player.Instance!.shield!.Showing);
+    }
 }

@@ -23,6 +23,14 @@ internal sealed class LevelSketch
     public LevelSketch Point(string cls, string name, float x, float y, params MapProperty[] props)
         => Add(cls, name, MapShape.Point, new(x, y), Vector2.Zero, props);
 
+    /// <summary>A polygon through <paramref name="points"/>, local to its placement at (x, y).</summary>
+    public LevelSketch Polygon(string cls, string name, float x, float y, Vector2[] points, params MapProperty[] props)
+    {
+        _objects.Add(new MapObject(_objects.Count + 1, name, cls, MapShape.Polygon, new(x, y), Vector2.Zero, 0f, points, Array.Empty<MapRect>(),
+            true, _layer, _objects.Count, new MapProperties(props)));
+        return this;
+    }
+
     /// <summary>The editor id the next object will get.</summary>
     public int NextId => _objects.Count + 1;
 

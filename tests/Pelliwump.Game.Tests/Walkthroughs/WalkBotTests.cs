@@ -131,4 +131,21 @@ public class WalkBotTests
         Assert.Equal(WalkFailureReason.PowerRefused, outcome.Failure!.Reason);
         Assert.Contains($"the {button} button did not respond", outcome.Failure.Message);
     }
+
+    /// <summary>The bot gives up on a step whose game clock stands still (a paused game), but a
+    /// game slowed by its speed assist only takes longer: a wait of 8 s at half speed is 16 s of
+    /// real time, past the plain limit of 8 s and the grace.</summary>
+    [Theory]
+    [InlineData(0.5f, 1f, true)]
+    [InlineData(1f, 0f, false)]
+    public void Long_steps_outlast_a_slowed_game_but_not_a_paused_one(float gameSpeed, float timeScale, bool passes)
+    {
+        var level = new MiniLevel();
+        level.Host.Engine.Time.GameSpeed = gameSpeed;
+        level.Host.Engine.Time.TimeScale = timeScale;
+        var outcome = level.Play("wait 8\nsteer 3 2 timeout 10", requireFinish: false);
+        Assert.Equal(passes, outcome.Passed);
+        if (!passes) Assert.Equal(WalkFailureReason.TimedOut, outcome.Failure!.Reason);
+        else Assert.True(level.Host.Engine.Time.UnscaledTime > 16.0);
+    }
 }
