@@ -32,6 +32,8 @@ public static class GameSetup
         if (engine.Scenes.List.Count != 0)
             throw new InvalidOperationException("The build list must be empty before the game's scenes are registered.");
         var bank = sounds ?? SoundBank.BuildAsync();
+        // Recorded runs name the map they were made on, by its fingerprint.
+        Records.RunRecords.Of(engine).MapFolder = levels.Folder;
         // The bank is normally done long before "FirstScene" is built; if not, the build waits for it.
         BuildList.Register(engine.Scenes.List, levels, LoadingSceneBuilder.Build,
             scene => FirstSceneBuilder.Build(scene, settings, () =>

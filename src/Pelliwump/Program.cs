@@ -3,6 +3,7 @@ using Pelliwump.Game;
 using Pelliwump.Game.Flow;
 using Pelliwump.Game.Services;
 using Pelliwump.Desktop.Hosting;
+using Pelliwump.Game.Records;
 using Pelliwump.Platform;
 using Pelliwump.Platform.Diagnostics;
 using Pelliwump.Platform.Storage;
@@ -60,10 +61,16 @@ internal static class Program
         log.AddSink(logFile);
         var app = new DesktopApplication(log);
         // A watched walkthrough plays on a progress of its own and leaves the player's alone.
+        // So does a replayed run file: it starts at the run's level and difficulty.
+        var replayRun = options.ReplayPath != null ? PeekRun(options.ReplayPath) : null;
         IPreferenceStore prefs = options.Watch
             ? LevelRunner.StartingPrefs(GameWalkView.LevelNumber(options.Level!), options.WatchDifficulty)
+            : replayRun != null ? LevelRunner.StartingPrefs(GameWalkView.LevelNumber(replayRun.Scene), replayRun.Difficulty)
             : new FilePreferenceStore(folders, log);
         var engine = new Engine(new EngineOptions { Log = log, App = app, Prefs = prefs });
+        // The best runs live beside the preferences; watched and replayed runs leave them alone.
+        if (!options.Watch && options.ReplayPath == null) RunRecords.Of(engine).Store = new FileRunStore(folders, log);
+        if (options.RecordPath != null) WriteFirstFinish(engine, options.RecordPath);
 
         using var host = new DesktopHost(engine, app, options);
         if (options.Watch)
@@ -72,6 +79,15 @@ internal static class Program
             if (host.Driver == null)
             {
                 Console.Error.WriteLine($"Pelliwump: --watch: {why}");
+                return 2;
+            }
+        }
+        if (options.ReplayPath != null)
+        {
+            host.Driver = ReplayDriver.Create(engine, options.ReplayPath, out var why);
+            if (host.Driver == null)
+            {
+                Console.Error.WriteLine($"Pelliwump: --replay: {why}");
                 return 2;
             }
         }
@@ -92,7 +108,7 @@ internal static class Program
             if (options.Level != null && !options.Watch) GoStraightTo(engine, options.Level);
             // Switching away from the window pauses, as the pause button would; a watched
             // walkthrough has no player to come back, so it plays on.
-            if (!options.Watch)
+            if (!options.Watch && options.ReplayPath == null)
             {
                 host.FocusChanged += focused =>
                 {
@@ -143,6 +159,39 @@ internal static class Program
             else manager.loadLevel(int.Parse(scene.AsSpan(5), System.Globalization.CultureInfo.InvariantCulture));
         }
         engine.Scenes.Loaded += OnLoaded;
+    }
+
+    /// <summary>The run in a file, or null when it cannot be read (the replay driver then says why).</summary>
+    private static Run? PeekRun(string path)
+    {
+        try
+        {
+            return RunFile.Read(File.ReadAllBytes(path));
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or RunFileException)
+        {
+            return null;
+        }
+    }
+
+    /// <summary>Writes the first attempt finished in this run to <paramref name="path"/> (--record-to).</summary>
+    private static void WriteFirstFinish(Engine engine, string path)
+    {
+        var records = RunRecords.Of(engine);
+        void OnFinished(Run run)
+        {
+            records.Finished -= OnFinished;
+            try
+            {
+                File.WriteAllBytes(path, RunFile.Write(run));
+                engine.Log.Info($"Run written to {Path.GetFullPath(path)}: {run.Name}, end state {BodyHash.Text(run.EndHash)}");
+            }
+            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+            {
+                engine.Log.Info($"Run not written to {path}: {ex.Message}");
+            }
+        }
+        records.Finished += OnFinished;
     }
 
     private sealed class ConsoleSink : ILogSink

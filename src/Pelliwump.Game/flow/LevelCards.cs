@@ -10,7 +10,7 @@ namespace Pelliwump.Game.Flow;
 /// <summary>
 /// The two cards of a level, on a canvas above the fade: the title ("Level N", "第N关") shortly
 /// after a level starts, and at the finish a card with the level, whether the artifact was found
-/// and the time in game seconds, which stays through the fade to the next level. Each shows,
+/// and the level's time in game steps (as m:ss.cc), which stays through the fade to the next level. Each shows,
 /// holds and fades on the game clock; the texts are made once per card, in the saved language.
 /// </summary>
 public sealed class LevelCards : Component
@@ -55,14 +55,15 @@ public sealed class LevelCards : Component
     }
 
     /// <summary>Shows the finish card of level <paramref name="level"/> (0 the test chamber), with
-    /// whether the artifact was taken and the game seconds the level took.</summary>
-    public void ShowFinish(int level, bool artifact, float seconds)
+    /// whether the artifact was taken and the level's time: <paramref name="steps"/> physics steps,
+    /// shown as game time ("0:24.68").</summary>
+    public void ShowFinish(int level, bool artifact, int steps)
     {
         int lang = Engine.Prefs.Read(PreferenceKeys.Lang);
         string font = FontFor(lang);
         Set(finishHeading, level > 0 ? Format(MenuTexts.LevelCleared, lang, level.ToString(CultureInfo.InvariantCulture)) : MenuTexts.TestChamber.For(lang), font);
         Set(finishArtifact, (artifact ? MenuTexts.ArtifactFound : MenuTexts.ArtifactMissed).For(lang), font);
-        Set(finishTime, Format(MenuTexts.TimeTaken, lang, MathF.Max(0f, seconds).ToString("0.0", CultureInfo.InvariantCulture)), font);
+        Set(finishTime, Format(MenuTexts.TimeTaken, lang, Records.RunTimeText.OfSteps(steps)), font);
         finishAt = Engine.Time.Time;
         // A title still showing gives way.
         titleAt = double.NegativeInfinity;
@@ -79,20 +80,32 @@ public sealed class LevelCards : Component
         Apply();
     }
 
-    /// <summary>The finish card under a heading of its own (a player's map: its name).</summary>
-    public void ShowFinishText(string heading, bool artifact, float seconds)
+    /// <summary>The finish card under a heading of its own (a player's map: its name), with the
+    /// time of <paramref name="steps"/> physics steps.</summary>
+    public void ShowFinishText(string heading, bool artifact, int steps)
     {
         int lang = Engine.Prefs.Read(PreferenceKeys.Lang);
         string font = FontFor(lang);
         Set(finishHeading, heading, font);
         Set(finishArtifact, (artifact ? MenuTexts.ArtifactFound : MenuTexts.ArtifactMissed).For(lang), font);
-        Set(finishTime, Format(MenuTexts.TimeTaken, lang, MathF.Max(0f, seconds).ToString("0.0", CultureInfo.InvariantCulture)), font);
+        Set(finishTime, Format(MenuTexts.TimeTaken, lang, Records.RunTimeText.OfSteps(steps)), font);
         finishAt = Engine.Time.Time;
         titleAt = double.NegativeInfinity;
         Apply();
     }
 
     protected override void Update() => Apply();
+
+    protected override void Awake() => Engine.Time.ClockShifted += OnClockShifted;
+
+    protected override void OnRemoved() => Engine.Time.ClockShifted -= OnClockShifted;
+
+    /// <summary>The cards' times move with a jump of the game clock (a replay starting).</summary>
+    private void OnClockShifted(double delta)
+    {
+        titleAt += delta;
+        finishAt += delta;
+    }
 
     private void Apply()
     {

@@ -42,6 +42,9 @@ public static class PreferenceKeys
     /// <summary>1 waits for the display's refresh; read and applied by the desktop program.</summary>
     public const string WindowVsync = "windowVsync";
 
+    /// <summary>1 shows the level's running time during play (off by default).</summary>
+    public const string RunTimer = "runTimer";
+
     /// <summary>A volume 0 to 1 from its steps-down key; values outside 0 to 10 count as full.</summary>
     public static float Volume(IPreferenceStore prefs, string downKey)
     {

@@ -25,6 +25,7 @@ public sealed partial class UIManager
     /// while a change is under way: two requests each load their scene in turn.</summary>
     public void loadLevel(int level)
     {
+        askedForSceneChange();
         StartRoutine(startLevel(level));
         transaction = true;
         resumeGame();
@@ -61,6 +62,7 @@ public sealed partial class UIManager
     /// <see cref="loadLevel"/> it leaves the end screen and the joystick colours alone.</summary>
     public void loadTestChamber()
     {
+        askedForSceneChange();
         StartRoutine(enterTest());
         transaction = true;
         resumeGame();

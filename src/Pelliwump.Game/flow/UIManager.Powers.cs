@@ -16,6 +16,7 @@ public sealed partial class UIManager
     /// no-energy text when <see cref="energy"/> is below 1. Spends one unit when "diff" is 1 or 2.</summary>
     public void attractObject()
     {
+        if (!powerPress(Records.FramePresses.Attract)) return;
         var robot = Player.Instance;
         if (robot == null || robot.dead || robot.attract) return;
         if (energy < 1)
@@ -47,6 +48,7 @@ public sealed partial class UIManager
     /// <see cref="energy"/> is below 1. Spends one unit when "diff" is 1 or 2.</summary>
     public void repelObjects()
     {
+        if (!powerPress(Records.FramePresses.Repel)) return;
         var robot = Player.Instance;
         if (robot == null || robot.dead) return;
         if (energy < 1)

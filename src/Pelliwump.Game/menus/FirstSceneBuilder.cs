@@ -65,6 +65,11 @@ public static class FirstSceneBuilder
     {
         var root = scene.Create("UIManager");
         var ui = root.AddComponent<UIManager>();
+        // Every attempt at a level is recorded from here; it outlasts the scenes with the manager.
+        root.AddComponent<Records.RunRecorder>();
+        // The running timer (an option), drawn like the frame-rate line.
+        root.AddComponent<ImmediateLabel>();
+        root.AddComponent<Records.RunTimer>();
         ui.blue = MenuStyle.Blue;
         ui.orange = MenuStyle.Orange;
         ui.green = MenuStyle.Green;
@@ -89,7 +94,9 @@ public static class FirstSceneBuilder
         var options = OptionsWindowBuilder.Build(MenuCanvas.Create(scene, root, "Options Canvas", MenuCanvas.Options).RectTransform);
         var exitCanvas = MenuCanvas.Create(scene, root, "Exit Canvas", MenuCanvas.Exit).RectTransform;
         var pauseCanvas = MenuCanvas.Create(scene, root, "Pause Canvas", MenuCanvas.Pause);
-        PauseWindowBuilder.Build(pauseCanvas.RectTransform, ui, progress, diff, lang, options, exitCanvas);
+        // Best times, watched runs and the ghost race: a window of their own over the pause window.
+        var records = RecordsWindowBuilder.Build(progressCanvas, ui);
+        PauseWindowBuilder.Build(pauseCanvas.RectTransform, ui, progress, diff, lang, options, exitCanvas, records);
         // The player's own maps: a page over the pause window.
         CustomPageBuilder.Build(MenuCanvas.Create(scene, root, "Custom Canvas", MenuCanvas.Custom).RectTransform, ui);
         FirstMenuBuilder.Build(MenuCanvas.Create(scene, root, "First Menu Canvas", MenuCanvas.FirstMenu).RectTransform, ui, progress, options);

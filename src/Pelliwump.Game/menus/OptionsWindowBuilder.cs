@@ -47,6 +47,9 @@ public static class OptionsWindowBuilder
             menu, nameof(OptionsMenu.setGameSpeed));
         menu.invulnerableToggle = rows.Toggle("Invulnerable Toggle", MenuTexts.Invulnerable, menu, nameof(OptionsMenu.toggleInvulnerable));
 
+        // Records: the running timer during play.
+        TimerOption.Build(window, rows);
+
         ControlsList(panel, menu);
         SceneBinding.OnOpen(window, menu, nameof(OptionsMenu.showOptions));
         return window;
@@ -120,7 +123,7 @@ public sealed class OptionRows(RectTransform panel, float left, float top, float
     }
 
     /// <summary>A labelled toggle; <paramref name="operation"/> runs on the player's presses only.</summary>
-    public Toggle Toggle(string name, TextPair text, OptionsMenu target, string operation)
+    public Toggle Toggle(string name, TextPair text, Platform.Objects.Component target, string operation)
     {
         var toggle = Widgets.LabelledToggle(panel, name, Widgets.TopLeft(left, _y, width, 60f), text);
         SceneBinding.OnChange(toggle, target, operation);

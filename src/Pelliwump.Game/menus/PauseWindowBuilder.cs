@@ -20,7 +20,7 @@ public static class PauseWindowBuilder
 
     /// <summary>Builds the pause window and its exit confirmation on the pause canvas.</summary>
     public static void Build(RectTransform canvas, UIManager ui, Window progressPanel, int savedDiff, int savedLang, Window? options = null,
-        RectTransform? exitCanvas = null)
+        RectTransform? exitCanvas = null, Window? records = null)
     {
         var (window, panel) = Widgets.DialogWindow(canvas, "Pause Window", PanelSize);
         ui.pauseWindowMenu = window;
@@ -30,7 +30,7 @@ public static class PauseWindowBuilder
 
         const float m = MenuStyle.Margin;
         Widgets.Label(panel, "Title", Widgets.TopLeft(m, 30f, 360f, 80f), MenuTexts.Paused, 64f);
-        ui.currLevel = UiFactory.CreateText(panel, "Level Caption", Widgets.TopLeft(400f, 40f, 560f, 64f), "", 42f,
+        ui.currLevel = UiFactory.CreateText(panel, "Level Caption", Widgets.TopLeft(400f, 40f, records != null ? 260f : 560f, 64f), "", 42f,
             savedLang == 1 ? "chinese" : "english", TextAlignment.MiddleLeft);
         ui.currLevel.Color = MenuStyle.MutedText;
         var resume = Widgets.TextButton(panel, "Resume Button", Widgets.TopRight(m, 30f, 300f, MenuStyle.ButtonHeight),
@@ -45,6 +45,13 @@ public static class PauseWindowBuilder
             var optionsButton = Widgets.TextButton(panel, "Options Button", Widgets.TopRight(m + 320f, 30f, 280f, MenuStyle.ButtonHeight),
                 MenuTexts.Options);
             SceneBinding.OnClick(optionsButton, options, nameof(Window.OpenWindow));
+        }
+        if (records != null)
+        {
+            // Best times, with each level's best run to watch or race: left of Options.
+            var recordsButton = Widgets.TextButton(panel, "Best Times Button", Widgets.TopRight(m + 620f, 30f, 320f, MenuStyle.ButtonHeight),
+                RecordTexts.BestTimes);
+            SceneBinding.OnClick(recordsButton, records, nameof(Window.OpenWindow));
         }
         Widgets.Rule(panel, "Header Rule", Widgets.TopLeft(m, 130f, PanelSize.X - 2 * m, 4f));
 

@@ -35,13 +35,14 @@ public sealed partial class Player
                     PlaySound("finish");
                     reachedFinish = true;
                     if (collected && !InCustomLevel) Engine.Prefs.Write("art" + LevelNumber + "d" + Engine.Prefs.Read("diff"), 1);
+                    // The level's time in game steps, as the recorder counted them since the load.
+                    int steps = Records.RunRecords.Of(Engine).Recorder?.NoteFinish()
+                                ?? (int)Math.Round((Engine.Time.Time - startedAt) / Engine.Time.FixedDeltaTime);
                     if (InCustomLevel)
                         UIManager.Instance?.levelCards?.ShowFinishText(Texts.CustomTexts.Format(Texts.CustomTexts.Cleared,
-                            Engine.Prefs.Read("lang"), UIManager.CustomTitle(Engine.Scenes.ActiveScene.Name)), collected,
-                            (float)(Engine.Time.Time - startedAt));
+                            Engine.Prefs.Read("lang"), UIManager.CustomTitle(Engine.Scenes.ActiveScene.Name)), collected, steps);
                     else
-                        UIManager.Instance?.levelCards?.ShowFinish(Engine.Scenes.ActiveScene.Name == "Test" ? 0 : LevelNumber, collected,
-                            (float)(Engine.Time.Time - startedAt));
+                        UIManager.Instance?.levelCards?.ShowFinish(Engine.Scenes.ActiveScene.Name == "Test" ? 0 : LevelNumber, collected, steps);
                     finishLevel();
                     InterstitialAds.Request(Engine);
                     StartRoutine(startNextLevel());

@@ -65,7 +65,7 @@ public static class MenuTexts
     public static readonly TextPair LevelCleared = new("Level {0} cleared", "第{0}关 通过");
     public static readonly TextPair ArtifactFound = new("Artifact found", "找到宝物");
     public static readonly TextPair ArtifactMissed = new("Artifact not found", "未找到宝物");
-    public static readonly TextPair TimeTaken = new("Time {0} s", "用时 {0} 秒");
+    public static readonly TextPair TimeTaken = new("Time {0}", "用时 {0}");
     public static readonly TextPair RobotDown = new("Robot down!", "机器人倒下了！");
 
     // End screen

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Pelliwump.Platform.Audio;
 using Pelliwump.Platform.Diagnostics;
+using Pelliwump.Platform.Hosting;
 using Pelliwump.Platform.Objects;
 using Pelliwump.Platform.Physics;
 using Pelliwump.Platform.Randomness;
@@ -60,7 +61,9 @@ public sealed class Engine
     public TweenRunner Tweens { get; }
     public PhysicsWorld Physics { get; }
     public SceneManager Scenes { get; }
-    public IPreferenceStore Prefs { get; }
+    /// <summary>The preference store. A replayed run puts a store of its own in front of the
+    /// player's for its length, so watching a run writes nothing the player keeps.</summary>
+    public IPreferenceStore Prefs { get; set; }
     public Log Log { get; }
     public IApplication App { get; }
     public UiSystem UI { get; }
@@ -70,11 +73,23 @@ public sealed class Engine
     /// services (audio, UI input) hook in here.</summary>
     public event Action? FrameEnded;
 
-    /// <summary>Advances the game by one frame of the given real duration in seconds.</summary>
+    /// <summary>Raised every frame right after the queued input was routed to the controls, before
+    /// any component's step: what the frame's steps will see of the controls is set by now.</summary>
+    public event Action? InputRouted;
+
+    /// <summary>Plays frames in the player's place while set (see <see cref="IFrameSource"/>).</summary>
+    public IFrameSource? FrameSource { get; set; }
+
+    /// <summary>Advances the game by one frame of the given real duration in seconds (or of the
+    /// length the <see cref="FrameSource"/> gives it, when that takes the frame).</summary>
     public void Frame(float realSeconds)
     {
+        var source = FrameSource;
+        bool played = source != null && source.TakeFrame(ref realSeconds);
         int steps = Time.BeginFrame(realSeconds);
         UI.ProcessInput();
+        if (played) source!.AfterInput();
+        InputRouted?.Invoke();
         Objects.FlushRemovals();
         Objects.RunStarts();
         for (int i = 0; i < steps; i++)
@@ -95,6 +110,21 @@ public sealed class Engine
         Scenes.ProcessPending();
         Audio.Tick();
         FrameEnded?.Invoke();
+    }
+
+    /// <summary>Sets the game clock to <paramref name="time"/> between frames, moving everything that
+    /// waits on it (timed routines, invocations, tweens, delayed removals) along, so nothing under
+    /// way notices the jump. A recorded run played back sets the clock it was recorded on, and every
+    /// time the game compares with the clock then comes out as it did.</summary>
+    public void SetGameClock(double time)
+    {
+        if (!double.IsFinite(time) || time < 0) return;
+        double delta = time - Time.Time;
+        if (delta == 0) return;
+        Routines.ShiftClock(delta);
+        Tweens.ShiftClock(delta);
+        Objects.ShiftClock(delta);
+        Time.Shift(delta);
     }
 
     /// <summary>Makes an empty active object in the active scene (or under the parent).</summary>

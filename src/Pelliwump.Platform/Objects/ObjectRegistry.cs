@@ -155,6 +155,13 @@ public sealed class ObjectRegistry
         }
     }
 
+    /// <summary>Moves the delayed removals with a jump of the game clock.</summary>
+    internal void ShiftClock(double delta)
+    {
+        for (int i = 0; i < _delayedRemovals.Count; i++)
+            _delayedRemovals[i] = (_delayedRemovals[i].Obj, _delayedRemovals[i].At + delta);
+    }
+
     internal void RequestRemoval(GameObject obj, float delay)
     {
         if (obj.IsRemoved) return;

@@ -155,6 +155,14 @@ public sealed class RoutineRunner
         return true;
     }
 
+    /// <summary>Moves every wait on the game clock, and every invocation, with a jump of that clock.</summary>
+    internal void ShiftClock(double delta)
+    {
+        foreach (var r in _routines)
+            if (r.IsRunning && r.Current.What == Wait.Kind.Seconds) r.ResumeAt += delta;
+        foreach (var inv in _invocations) inv.DueAt += delta;
+    }
+
     internal void Invoke(Component owner, Action action, float delay, float period)
     {
         if (owner.Removed) return;

@@ -2,7 +2,7 @@ namespace Pelliwump.Platform.Storage;
 
 /// <summary>The common CRC-32 (polynomial 0xEDB88320, as in zip and PNG), used to notice a damaged
 /// preferences file. Not a defence against deliberate tampering, only against accidents.</summary>
-internal static class Crc32
+public static class Crc32
 {
     private static readonly uint[] s_table = BuildTable();
 

@@ -6,7 +6,7 @@ namespace Pelliwump.Platform.Storage;
 /// Replacing a small file so that a crash or power cut at any moment leaves either the old or
 /// the new content in place, never a mix, and setting damaged files aside under a new name.
 /// </summary>
-internal static class DurableFile
+public static class DurableFile
 {
     /// <summary>Writes <paramref name="bytes"/> to <paramref name="path"/> through a temporary file
     /// in the same folder: the temporary file is flushed to the disk, the current file becomes

@@ -62,6 +62,10 @@ public sealed class GameTime
         set => _gameSpeed = value > 0f && value <= 1f ? value : 1f;
     }
 
+    /// <summary>The <see cref="GameSpeed"/> the current frame's clock ran at (it may be changed
+    /// during the frame, for the next).</summary>
+    public float FrameGameSpeed { get; private set; } = 1f;
+
     /// <summary>Longest hit-stop, real seconds.</summary>
     public const float MaxHitStop = 0.06f;
 
@@ -92,6 +96,22 @@ public sealed class GameTime
     /// <summary>Scaled time not yet consumed by physics steps, in seconds.</summary>
     public double Accumulator { get; private set; }
 
+    /// <summary>Raised when the game clock jumps (see <see cref="Engine.SetGameClock"/>), with the
+    /// jump in seconds: a component that keeps a time of the game clock moves it along.</summary>
+    public event Action<double>? ClockShifted;
+
+    internal void Shift(double delta)
+    {
+        Time += delta;
+        FixedTime += delta;
+        ClockShifted?.Invoke(delta);
+    }
+
+    /// <summary>Sets the scaled time carried towards the next physics step (0 up to one step), so a
+    /// recorded run played back takes its steps in the same frames as when it was recorded.</summary>
+    public void SetAccumulator(double seconds)
+        => Accumulator = double.IsFinite(seconds) ? Math.Clamp(seconds, 0.0, Math.Max(0.0, FixedDeltaTime - 1e-9)) : 0.0;
+
     /// <summary>How far the game clock stands between the last physics step and the next, 0..1;
     /// the renderer interpolates bodies with it.</summary>
     public float StepAlpha => FixedDeltaTime > 0f ? (float)Math.Clamp(Accumulator / FixedDeltaTime, 0.0, 1.0) : 0f;
@@ -108,6 +128,7 @@ public sealed class GameTime
         FrameCount++;
         UnscaledDeltaTime = realSeconds;
         UnscaledTime += realSeconds;
+        FrameGameSpeed = _gameSpeed;
         DeltaTime = realSeconds * _timeScale * _gameSpeed;
         Time += DeltaTime;
 

@@ -248,5 +248,12 @@ public sealed class TweenRunner
         else _spareValues.Push((ValueTween)t);
     }
 
+    /// <summary>Moves the tweens on the game clock with a jump of that clock.</summary>
+    internal void ShiftClock(double delta)
+    {
+        foreach (var t in _tweens)
+            if (!t.Unscaled) t.StartedAt += delta;
+    }
+
     private double Now(Tween t) => t.Unscaled ? Time.UnscaledTime : Time.Time;
 }

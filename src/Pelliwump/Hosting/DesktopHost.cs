@@ -115,6 +115,8 @@ internal sealed class DesktopHost : IDisposable
         FollowWindowSettings();
         int fps = _options.Measure ? 0
             : Driver != null ? (int)MathF.Round(1f / Driver.FrameSeconds)
+            // A recorded run played back in the game plays at the rate it was recorded at.
+            : _engine.FrameSource is { FrameSeconds: > 0f } source ? (int)MathF.Round(1f / source.FrameSeconds)
             : Math.Max(0, _engine.Time.TargetFrameRate);
         if (fps == _appliedFps) return;
         Raylib.SetTargetFPS(fps);

@@ -48,6 +48,13 @@ public sealed class DesktopOptions
 
     public bool ShowHelp { get; private set; }
 
+    /// <summary>A run file to play in the window (<c>--replay</c>); the program then exits with 0
+    /// when the world ended as it did in the recording.</summary>
+    public string? ReplayPath { get; private set; }
+
+    /// <summary>Where to write the first attempt finished in this run (<c>--record-to</c>).</summary>
+    public string? RecordPath { get; private set; }
+
     private static readonly string?[] DifficultyWords = ["easy", "medium", "hard"];
 
     public const string Usage =
@@ -60,6 +67,8 @@ public sealed class DesktopOptions
         "  --level custom:NAME.tmj go to a map of the levels folder in the data folder right after start-up\n" +
         "  --watch                 watch the level's walkthrough play it (needs --level; progress is not saved)\n" +
         "  --difficulty D          easy, medium or hard, for --watch (default medium)\n" +
+        "  --replay FILE           play a recorded run (.run) in the window, then exit (0: it ended as recorded)\n" +
+        "  --record-to FILE        write the first level finished in this run to FILE as a run\n" +
         "  --script FILE           play timed input from FILE (taps, presses, screenshots)\n" +
         "  --screenshot PATH       save a PNG of the frame drawn after --after seconds, then exit\n" +
         "  --after SECONDS         when to take the screenshot (default 3)\n" +
@@ -133,6 +142,14 @@ public sealed class DesktopOptions
                     else return Fail(out error, "--level needs a level number from 1 to 50, Test, or custom:NAME.tmj (a map of the levels folder)");
                     break;
                 case "--watch": options.Watch = true; break;
+                case "--replay":
+                    options.ReplayPath = Next();
+                    if (options.ReplayPath == null) return Fail(out error, "--replay needs a run file");
+                    break;
+                case "--record-to":
+                    options.RecordPath = Next();
+                    if (options.RecordPath == null) return Fail(out error, "--record-to needs a file");
+                    break;
                 case "--difficulty":
                     int d = Array.IndexOf(DifficultyWords, Next());
                     if (d < 0) return Fail(out error, "--difficulty needs easy, medium or hard");
@@ -147,6 +164,8 @@ public sealed class DesktopOptions
         if (options.Watch && options.Level == null) return Fail(out error, "--watch needs --level N or --level Test");
         if (options.Watch && Pelliwump.Game.Maps.CustomFolder.IsCustomScene(options.Level)) return Fail(out error, "--watch plays the shipped levels; check a map of your own with tools/level-check --folder");
         if (difficultyGiven && !options.Watch) return Fail(out error, "--difficulty goes with --watch");
+        if (options.ReplayPath != null && (options.Watch || options.Demo || options.Level != null))
+            return Fail(out error, "--replay plays the run's own level: leave out --watch, --demo and --level");
         if (options.Watch && options.Demo) return Fail(out error, "--watch plays a level, not the demo");
         return true;
     }

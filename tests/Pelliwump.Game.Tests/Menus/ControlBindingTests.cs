@@ -186,7 +186,10 @@ public class SceneCallResolutionTests
         var game = new GameHost();
         game.LoadFirstScene();
         var calls = AllOf<Pelliwump.Game.Menus.BoundCalls>(game.Engine).SelectMany(b => b.Calls).ToList();
-        Assert.Equal(124, calls.Count); // 119, the Custom page's three and the two assist rows of the options
+        // 119, the Custom page's three and the two assist rows of the options; then 107 of the
+        // best-times window: Watch and Race on 51 rows, its Back, its opening, the pause window's
+        // button to it, and the timer option with its opening.
+        Assert.Equal(231, calls.Count);
 
         // The robot's powers are operations of the game manager that may not be defined yet; once
         // they are, their bindings must resolve like every other.

@@ -55,10 +55,10 @@ public class ScreenMomentTests
     }
 
     [Theory]
-    [InlineData(0, true, 12.34f, "Level 4 cleared", "Artifact found", "Time 12.3 s")]
-    [InlineData(0, false, 7f, "Level 4 cleared", "Artifact not found", "Time 7.0 s")]
-    [InlineData(1, true, 61.06f, "第4关 通过", "找到宝物", "用时 61.1 秒")]
-    public void The_finish_card_tells_level_artifact_and_time_through_the_fade(int lang, bool artifact, float seconds,
+    [InlineData(0, true, 617, "Level 4 cleared", "Artifact found", "Time 0:12.34")]
+    [InlineData(0, false, 350, "Level 4 cleared", "Artifact not found", "Time 0:07.00")]
+    [InlineData(1, true, 3053, "第4关 通过", "找到宝物", "用时 1:01.06")]
+    public void The_finish_card_tells_level_artifact_and_time_through_the_fade(int lang, bool artifact, int steps,
         string heading, string found, string time)
     {
         var game = new GameHost();
@@ -66,7 +66,7 @@ public class ScreenMomentTests
         game.Prefs.Write("lang", lang);
         var cards = ui.levelCards!;
         cards.ShowTitle(4);
-        cards.ShowFinish(4, artifact, seconds);
+        cards.ShowFinish(4, artifact, steps);
         Assert.Equal(heading, cards.finishHeading!.Text);
         Assert.Equal(found, cards.finishArtifact!.Text);
         Assert.Equal(time, cards.finishTime!.Text);

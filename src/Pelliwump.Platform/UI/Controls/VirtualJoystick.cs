@@ -30,6 +30,7 @@ public sealed class VirtualJoystick : UiBehaviour, IPointerPressHandler, IDragHa
     private Vector2 _externalInput;
     private Vector2 _input;
     private int _pointer = NoPointer;
+    private Vector2? _held;
 
     private const int NoPointer = int.MinValue;
 
@@ -86,6 +87,19 @@ public sealed class VirtualJoystick : UiBehaviour, IPointerPressHandler, IDragHa
         Refresh();
     }
 
+    /// <summary>A deflection that stands in for the pointer's and the keys' while set (a recorded
+    /// run played back steers through it): read exactly as given, no dead zone, no clamp. Null
+    /// gives the stick back to the player.</summary>
+    public Vector2? HeldDeflection
+    {
+        get => _held;
+        set
+        {
+            _held = value is { } v && float.IsFinite(v.X) && float.IsFinite(v.Y) ? v : null;
+            Refresh();
+        }
+    }
+
     protected override void Awake()
     {
         if (_background != null) _fixedPosition = _background.AnchoredPosition;
@@ -140,7 +154,7 @@ public sealed class VirtualJoystick : UiBehaviour, IPointerPressHandler, IDragHa
     {
         var v = _pointerInput + _externalInput;
         float len = v.Length();
-        _input = len <= DeadZone || len == 0f ? Vector2.Zero : len > 1f ? v / len : v;
+        _input = _held ?? (len <= DeadZone || len == 0f ? Vector2.Zero : len > 1f ? v / len : v);
         if (Handle != null && _background != null)
             Handle.AnchoredPosition = _input * (_background.Size * 0.5f) * HandleRange;
     }
