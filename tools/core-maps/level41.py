@@ -8,7 +8,8 @@ from tmj import Map
 # and the leaf opens. Heavy (mass 3), it hangs 1.5 from the robot, so a quick dive sheds it. The
 # last door is a magnet door: a yellow ball knocked off its pillar into the reversed zone by the
 # repel blast falls up into its volume and holds it.
-W, H = 70, 16
+S = 18          # room D lies this far east of where it stood before room C
+W, H = 70 + S, 16
 
 m = Map(W, H, {"region": "core"})
 
@@ -30,11 +31,16 @@ m.carve(2, 2, 20, 11)
 m.carve(21, 2, 44, 11)
 m.carve(36, 11, 42, 14)      # the high door pocket over the reversed shaft
 m.carve(24, 11, 26, 13)      # the artifact niche in the roof
-# Room C: the finish hall.
-m.carve(45, 2, 68, 11)
-m.carve(56, 11, 63, 14)      # the last pocket
+# Room C: the follower fetched down: it lies on the ceiling of a reversed zone and its door's
+# cradle is a pit in the floor beyond the zone.
+m.carve(45, 2, 62, 11)
+m.carve(56, 1, 59, 2)        # the cradle's pit
+# Room D: the finish hall.
+m.carve(45 + S, 2, 68 + S, 11)
+m.carve(56 + S, 11, 63 + S, 14)  # the last pocket
 m.carve(20, 2, 21, 11)       # the doorways the leaves stand in
 m.carve(44, 2, 45, 11)
+m.carve(62, 2, 63, 11)
 
 # --- Room A
 follower("first follower", 7, 2.5)
@@ -50,17 +56,24 @@ for i, x in enumerate((28.5, 32.5)):
 m.rect("hazards", "enemy", "roof tooth", 30, 9.8, 31, 11, {"difficulty": "hard"})
 art = m.point("pickups", "artifact", "artifact", 25, 12)
 
-# --- Room C: a yellow ball on a pillar, knocked by the repel blast into the reversed zone, falls
-# up into the magnet door's volume and holds it open.
-m.fill(53, 2, 56, 6)
-m.disc("blocks", "attack", "yellow ball", 55.3, 6.4, 0.8, {"movable": True})
-m.rect("zones", "gravityZone", "third reversed zone", 56, 2, 63, 14, {"type": 5})
-door("last door", 1, (56, 13, 63, 14), (66, 2, 67, 11), (66.5, 10.5))
-m.rect("hazards", "enemy", "pillar roof tooth", 54, 9.8, 55, 11, {"difficulty": "hard"})
-m.rect("hazards", "enemy", "hall tooth", 64.5, 2, 65.5, 3.2, {"difficulty": "medium,hard"})
-m.disc("pickups", "finish", "finish", 67.5 + 0.0, 6, 0.9)
+# --- Room C: in the zone the follower hangs above the robot; led out of it, it flips and hangs
+# below, and over the pit a quick climb sheds it into the cradle.
+follower("third follower", 50, 10.5)
+m.rect("zones", "gravityZone", "fourth reversed zone", 47, 2, 53, 11, {"type": 5})
+door("fourth door", 0, (56, 1, 59, 2.6), (62, 2, 63, 11), (62.5, 10.5))
+m.rect("hazards", "enemy", "pit tooth", 59.5, 2, 60.5, 3.2, {"difficulty": "medium,hard"})
 
-for x, d in ((4, None), (5, None), (10, "medium"), (22, None), (46, "medium,hard")):
+# --- Room D: a yellow ball on a pillar, knocked by the repel blast into the reversed zone, falls
+# up into the magnet door's volume and holds it open.
+m.fill(53 + S, 2, 56 + S, 6)
+m.disc("blocks", "attack", "yellow ball", 55.3 + S, 6.4, 0.8, {"movable": True})
+m.rect("zones", "gravityZone", "third reversed zone", 56 + S, 2, 63 + S, 14, {"type": 5})
+door("last door", 1, (56 + S, 13, 63 + S, 14), (66 + S, 2, 67 + S, 11), (66.5 + S, 10.5))
+m.rect("hazards", "enemy", "pillar roof tooth", 54 + S, 9.8, 55 + S, 11, {"difficulty": "hard"})
+m.rect("hazards", "enemy", "hall tooth", 64.5 + S, 2, 65.5 + S, 3.2, {"difficulty": "medium,hard"})
+m.disc("pickups", "finish", "finish", 67.5 + S, 6, 0.9)
+
+for x, d in ((4, None), (5, None), (10, "medium"), (22, None), (46 + S, "medium,hard")):
     m.point("pickups", "energyPickup", "energy", x, 8, {"difficulty": d} if d else None)
 
 m.lamp("start lamp", 4, 7, 5.0, 0.4, "#ffffb070")
@@ -71,9 +84,13 @@ m.lamp("second follower lamp", 23.5, 4, 3.0, 0.5, "#ffffe070")
 m.lamp("artifact lamp", 25, 11.5, 2.0, 0.55, "#ffffe0a0")
 m.lamp("teeth lamp", 30.5, 6, 4.0, 0.35, "#ffffa850")
 m.lamp("second zone lamp", 39, 9, 4.5, 0.45, "#ffffc060")
-m.lamp("ball lamp", 55, 7.5, 2.5, 0.5, "#ffffe070")
-m.lamp("third zone lamp", 60, 9, 4.5, 0.45, "#ffffc060")
-m.lamp("finish lamp", 67.5, 6, 3.5, 1.0, "#ffb4fff0")
+m.lamp("follower lamp", 50, 9, 3.0, 0.5, "#ffffe070")
+m.lamp("fourth zone lamp", 50, 5, 4.0, 0.4, "#ffffc060")
+m.lamp("cradle lamp", 57.5, 2.8, 3.0, 0.55, "#ffffe0a0")
+m.lamp("fourth leaf lamp", 61.5, 6, 3.0, 0.4, "#ffffa850")
+m.lamp("ball lamp", 55 + S, 7.5, 2.5, 0.5, "#ffffe070")
+m.lamp("third zone lamp", 60 + S, 9, 4.5, 0.45, "#ffffc060")
+m.lamp("finish lamp", 67.5 + S, 6, 3.5, 1.0, "#ffb4fff0")
 
 m.point("robot", "robot", "robot", 3.5, 5, {"artifact": ("obj", art)})
 m.save(sys.argv[1])

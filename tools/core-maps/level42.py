@@ -2,7 +2,7 @@ import os, sys
 sys.path.insert(0, os.path.join(os.path.dirname(os.path.abspath(__file__)), '..', 'boss-maps'))
 from tmj import Map
 
-W, H = 40, 37
+W, H = 40, 53
 m = Map(W, H, {"region": "core"})
 P = 3.0  # seconds of one shrink or grow of the pulsing shields
 
@@ -16,10 +16,16 @@ m.carve(15, 19, 19, 21)         # the artifact's niche
 m.carve(9, 21, 10, 31)          # shaft 2
 m.carve(10, 22, 19, 25)         # stream tunnel 2, from the east
 m.carve(1, 27, 9, 30)           # stream tunnel 3, from the west
-# Room C: the top gallery, its turret, the door pocket and the finish room.
+# Room C: the top gallery, its turret, the door pocket and the leaf to the last shaft.
 m.carve(8, 31, 37, 35)
 m.carve(21, 30, 23, 31)         # the door pocket in the gallery floor
-m.carve(2, 31, 8, 35)           # the finish room, behind the leaf
+m.carve(2, 31, 8, 35)           # the foot of the last shaft, behind the leaf
+# Room D: the last shaft, across three streams from the east, each behind a shield of its own
+# beat; the robot rests in the tile of shaft between two streams and reads the next shield.
+m.carve(4, 35, 5, 47)           # shaft 3
+for b in (36, 40, 44):
+    m.carve(5, b, 14, b + 3)    # its stream tunnels
+m.carve(2, 47, 10, 51)          # the finish room at the top
 m.fill(8, 31, 9, 33)            # the gallery stream ends here, by the shaft's mouth
 
 def turret(name, x0, y0, reverse, rate):
@@ -48,7 +54,11 @@ m.rect("movers", "pulsing", "gallery shield", 12.3, 31.2, 13.3, 33.6, {"speed": 
 leaf = m.rect("devices", "doorLeaf", "finish leaf", 7, 31, 8, 35)
 sp = m.point("devices", "sparks", "sparks", 8.5, 34.5)
 m.rect("devices", "door", "pocket door", 21, 30.05, 23, 31.3, {"type": 0, "theDoor": ("obj", leaf), "spraks": ("obj", sp)})
-m.disc("pickups", "finish", "finish", 4, 33, 1.4)
+# --- Room D: three beats, slow, fast and between.
+for i, (b, speed) in enumerate(((36, 2.5), (40, 1.5), (44, 2.0))):
+    turret(("fourth", "fifth", "sixth")[i] + " turret", 9, b + 0.2, False, 4.0)
+    m.rect("movers", "pulsing", ("fourth", "fifth", "sixth")[i] + " shield", 5.5, b + 0.6, 6.5, b + 3, {"speed": speed})
+m.disc("pickups", "finish", "finish", 8, 49, 1.4)
 
 # Energy: one attract and one repel; medium gets a spare.
 for x in (6, 8.5):
@@ -69,7 +79,10 @@ m.lamp("gallery lamp 1", 17, 34, 5.0, 0.35, "#ffffa850")
 m.lamp("pocket lamp", 22, 31.5, 2.5, 0.55, "#ffff70e0")
 m.lamp("gallery lamp 2", 28, 34, 5.0, 0.35, "#ffffa850")
 m.lamp("gallery turret lamp", 33.5, 34, 3.0, 0.5, "#ffffc060")
-m.lamp("finish lamp", 4, 33.4, 4.5, 1.0, "#ffb4fff0")
+m.lamp("shaft 3 foot lamp", 4.5, 34, 3.0, 0.5, "#ffffd080")
+for b in (36, 40, 44):
+    m.lamp("shaft 3 turret lamp", 11.5, b + 2.3, 3.0, 0.45, "#ffffc060")
+m.lamp("finish lamp", 8, 49.4, 4.5, 1.0, "#ffb4fff0")
 
 m.point("robot", "robot", "robot", 4, 3.5, {"artifact": ("obj", art)})
 m.save(sys.argv[1])

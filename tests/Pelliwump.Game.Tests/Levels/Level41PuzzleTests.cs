@@ -25,10 +25,13 @@ public class Level41PuzzleTests
         // The follower pressed into the volume, then the robot slips away along the roof and down
         // to the leaf, inside its reach all the way: it follows out of the zone and the door shuts.
         { "wait 1", "path 18.5 9 19.3 4 22 4 timeout 8", 20f, "the follower led away again" },
+        // The third follower fetched down off the zone's ceiling and set in the pit, then the robot
+        // climbs away slowly, inside its reach: it is drawn up out of the cradle and the door shuts.
+        { "the follower settles into the cradle", "hold 0 0.3 4\npath 61.5 6 64 8 timeout 8", 62f, "the follower drawn out of the pit" },
         // Beside the yellow ball and on over the pillar without the blast: the ball stays on its
         // pillar, out of the reversed zone, and the magnet door holds only while the robot hovers
         // in it with the magnet on, which it cannot reach.
-        { "steer 53.8 6.6", "path 53 8.5 56.5 8.5 58 3.5 65.5 4.5 timeout 8\nsteer 67.5 6 timeout 6", 66f, "the yellow ball left on its pillar" },
+        { "steer 71.8 6.6", "path 71 8.5 74.5 8.5 76 3.5 83.5 4.5 timeout 8\nsteer 85.5 6 timeout 6", 84f, "the yellow ball left on its pillar" },
     };
 
     [Theory]

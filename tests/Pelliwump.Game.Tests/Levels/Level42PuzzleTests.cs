@@ -48,6 +48,22 @@ public class Level42PuzzleTests
         Assert.False(result.CompletionWritten);
     }
 
+    /// <summary>In the last shaft, up from the first rest while the fast shield is down: the second
+    /// of its three streams paralyses the robot below the second rest, and it never reaches the
+    /// finish room.</summary>
+    [Theory]
+    [InlineData("wait 2.2\npath 4.5 43.5 timeout 8")]
+    [InlineData("wait 2.4\npath 4.5 43.5 timeout 8")]
+    public void Crossing_the_last_shaft_s_fast_stream_while_its_shield_is_down_is_caught(string then)
+    {
+        var result = OtherWalkthrough.Play("Level42", 1, Prefix("the first rest", then));
+        Assert.Equal(LevelRunStatus.Failed, result.Status);
+        Assert.True(result.Failure!.Reason == WalkFailureReason.TimedOut, result.Message);
+        Assert.Contains("paralysed", result.Message);
+        Assert.True(result.Failure.Position!.Value.Y < 43f, $"the robot should stay below the second rest: {result.Message}");
+        Assert.False(result.CompletionWritten);
+    }
+
     /// <summary>The gallery turret's block pulled up and let go over its own housing instead of the
     /// door pocket: the turret goes quiet for a moment, but the leaf to the finish stays shut.</summary>
     [Fact]

@@ -33,7 +33,11 @@ public class Level45PuzzleTests
           new Vector2(47.3f, 4.4f), "the hall's leaf" },
         // The third block let go west of the reversed zone: it falls back to the floor.
         { "steer 49 4.4", "attract\nwait 1.5\npath 49 6 44 6 44 10.5\nwait 1\nrepel\nwait 3\nsteer 44 4.4\npath 51.5 4.5 55 4 58 4 timeout 6",
-          new Vector2(56.3f, 4f), "the finish leaf" },
+          new Vector2(56.3f, 4f), "the hall's last leaf" },
+        // The fourth block set down on the floor short of the socket, then the portal: the robot
+        // lands in the finish gallery alone, and the gallery's leaf stays shut before the finish.
+        { "above the fourth block", "attract\nwait 1.5\npath 72 4 within 0.2\nrepel\nwait 2\npath 72 7 65.7 8.7 within 0.15\nhold -1 0 0.5\nwait 3\npath 68 17.5 62 17.5 timeout 6",
+          new Vector2(67.1f, 17.5f), "the finish gallery's leaf" },
     };
 
     [Theory]

@@ -50,30 +50,7 @@ public class WalkthroughDeterminismTests
         return hashes;
     }
 
-    /// <summary>FNV-1a over the bits of every live body's position, rotation and velocities, in
-    /// the order the bodies were made.</summary>
-    internal static ulong StateHash(Engine engine, List<Rigidbody2D> bodies)
-    {
-        bodies.Clear();
-        engine.Objects.FindAll(bodies);
-        ulong h = 14695981039346656037ul;
-        void Mix(float f)
-        {
-            h ^= (uint)BitConverter.SingleToInt32Bits(f);
-            h *= 1099511628211ul;
-        }
-        foreach (var b in bodies)
-        {
-            var p = b.Position;
-            var v = b.Velocity;
-            Mix(p.X);
-            Mix(p.Y);
-            Mix(b.Rotation);
-            Mix(v.X);
-            Mix(v.Y);
-            Mix(b.AngularVelocity);
-        }
-        Mix(bodies.Count);
-        return h;
-    }
+    /// <summary>The game's own fingerprint of every live body (the one a replay is checked with).
+    /// Tests run side by side, so each call takes a hasher of its own.</summary>
+    internal static ulong StateHash(Engine engine, List<Rigidbody2D> bodies) => new Pelliwump.Game.Records.BodyHash().Of(engine);
 }
