@@ -32,15 +32,7 @@ public sealed partial class UIManager
     public void loadCustomLevel(string sceneName)
     {
         customWindow?.CloseWindow();
-        StartRoutine(startCustomLevel(sceneName));
-        transaction = true;
-        resumeGame();
-        showActionButtons();
-        hideLossButtons();
-        FadeImage.TweenAlpha(1f, 0.5f);
-        clearEndScreen();
-        if (smallJS != null) smallJS.TweenColor(blue, 0.5f);
-        if (bigJS != null) bigJS.TweenColor(transparentBlue, 0.5f);
+        beginSceneChange(startCustomLevel(sceneName), recolourJoystick: true);
     }
 
     /// <summary>Timed routine of <see cref="loadCustomLevel"/>, the same steps as a level's.</summary>

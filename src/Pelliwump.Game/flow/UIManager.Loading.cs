@@ -23,16 +23,23 @@ public sealed partial class UIManager
     /// <summary>Loads the scene "Level" + <paramref name="level"/> behind a fade. Called by start-up,
     /// continue, <see cref="nextLevel"/>, <see cref="restart"/> and the level buttons. Not refused
     /// while a change is under way: two requests each load their scene in turn.</summary>
-    public void loadLevel(int level)
+    public void loadLevel(int level) => beginSceneChange(startLevel(level), recolourJoystick: true);
+
+    /// <summary>What every scene change starts with: a running replay or race is told, the change's
+    /// routine starts, the game runs again with its power buttons out, and the screen darkens over
+    /// 0.5 s from whatever covered it. A level also takes the joystick's play colours.</summary>
+    private void beginSceneChange(IEnumerator<Wait> change, bool recolourJoystick)
     {
         askedForSceneChange();
-        StartRoutine(startLevel(level));
+        StartRoutine(change);
         transaction = true;
         resumeGame();
         showActionButtons();
         hideLossButtons();
         FadeImage.TweenAlpha(1f, 0.5f);
+        // A scene must not load behind the black of the end screen.
         clearEndScreen();
+        if (!recolourJoystick) return;
         if (smallJS != null) smallJS.TweenColor(blue, 0.5f);
         if (bigJS != null) bigJS.TweenColor(transparentBlue, 0.5f);
     }
@@ -59,19 +66,8 @@ public sealed partial class UIManager
     }
 
     /// <summary>Loads the test chamber "Test" behind a fade; bound to an on-screen control. Unlike
-    /// <see cref="loadLevel"/> it leaves the end screen and the joystick colours alone.</summary>
-    public void loadTestChamber()
-    {
-        askedForSceneChange();
-        StartRoutine(enterTest());
-        transaction = true;
-        resumeGame();
-        showActionButtons();
-        hideLossButtons();
-        FadeImage.TweenAlpha(1f, 0.5f);
-        // The chamber must not load behind the black of the end screen.
-        clearEndScreen();
-    }
+    /// <see cref="loadLevel"/> it leaves the joystick colours alone.</summary>
+    public void loadTestChamber() => beginSceneChange(enterTest(), recolourJoystick: false);
 
     /// <summary>Timed routine of <see cref="loadTestChamber"/>; the chamber fades in over 0.5 s, not 1 s.</summary>
     public IEnumerator<Wait> enterTest()

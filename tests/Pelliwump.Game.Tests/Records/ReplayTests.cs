@@ -99,21 +99,37 @@ public class ReplayTests
         Assert.True(UIManager.Instance!.pauseWindowMenu.IsOpen);
     }
 
-    [Fact]
-    public void Leaving_the_level_during_a_replay_ends_it_and_gives_the_game_back()
+    [Theory]
+    [InlineData("Level3")]
+    [InlineData("Test")]
+    [InlineData("custom:Custom-Example.tmj")]
+    public void Leaving_the_level_during_a_replay_ends_it_and_gives_the_game_back(string next)
     {
         var (game, run) = Record("Level2", 0);
-        ReplayResult? result = null;
-        RunRecords.Of(game.Engine).ReplayEnded += r => result = r;
-        var replay = RunReplay.Start(game.Engine, UIManager.Instance!, run);
-        Assert.True(game.Host.RunUntil(() => replay.Frame > 100, 20f));
-        UIManager.Instance!.loadLevel(3);
-        Assert.NotNull(result);
-        Assert.False(result!.Value.Completed);
-        Assert.Null(game.Engine.FrameSource);
-        Assert.True(game.Host.RunUntil(() => LevelStart.IsPlaying(game.Engine, "Level3"), 10f));
-        // The player plays again: this attempt is recorded.
-        Assert.True(RunRecords.Of(game.Engine).Recorder!.IsRecording);
+        string maps = Directory.CreateTempSubdirectory("pelliwump-replay-leave-").FullName;
+        try
+        {
+            File.Copy(Maps.CustomFolderTests.ExampleMap, Path.Combine(maps, "Custom-Example.tmj"));
+            GameSetup.UseCustomFolder(game.Engine, maps);
+            ReplayResult? result = null;
+            RunRecords.Of(game.Engine).ReplayEnded += r => result = r;
+            var replay = RunReplay.Start(game.Engine, UIManager.Instance!, run);
+            Assert.True(game.Host.RunUntil(() => replay.Frame > 100, 20f));
+            var ui = UIManager.Instance!;
+            if (next == "Test") ui.loadTestChamber();
+            else if (next.StartsWith("custom:", StringComparison.Ordinal)) ui.loadCustomLevel(next);
+            else ui.loadLevel(3);
+            Assert.NotNull(result);
+            Assert.False(result!.Value.Completed);
+            Assert.Null(game.Engine.FrameSource);
+            Assert.True(game.Host.RunUntil(() => LevelStart.IsPlaying(game.Engine, next), 10f));
+            // The player plays again: this attempt is recorded (a player's own map keeps no records).
+            Assert.Equal(!next.StartsWith("custom:", StringComparison.Ordinal), RunRecords.Of(game.Engine).Recorder!.IsRecording);
+        }
+        finally
+        {
+            Directory.Delete(maps, recursive: true);
+        }
     }
 
     [Fact]
