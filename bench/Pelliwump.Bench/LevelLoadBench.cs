@@ -29,10 +29,13 @@ internal static class LevelLoadBench
 
     private static string Scene = FixtureScene;
 
-    /// <summary>Arguments: [loads] [scene] (default 100 loads of the typical fixture). A scene
-    /// name ("Level6", "Test") loads that map of the game's own levels instead.</summary>
+    /// <summary>Arguments: [loads] [scene] [--warm-up] (default 100 loads of the typical fixture). A
+    /// scene name ("Level6", "Test") loads that map of the game's own levels instead; --warm-up runs
+    /// the loading screen's <see cref="LevelWarmUp"/> on that map before the first load.</summary>
     public static void Run(string[] args)
     {
+        bool warmUp = args.Contains("--warm-up");
+        args = args.Where(a => a != "--warm-up").ToArray();
         int loads = args.Length > 0 && int.TryParse(args[0], out int n) && n > 0 ? n : 100;
         bool ownLevel = args.Length > 1;
         Scene = ownLevel ? args[1] : FixtureScene;
@@ -46,9 +49,21 @@ internal static class LevelLoadBench
         host.LoadScene("FirstScene");
         host.Step();
 
+        if (warmUp)
+        {
+            var (took, methods) = LevelWarmUp.Run(Path.Combine(folder, Scene + LevelCatalog.MapExtension));
+            Console.WriteLine($"levelload: warm-up first ({methods} methods prepared in {took.TotalMilliseconds:0} ms), as the loading screen does");
+        }
+        long jitted = System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: true);
+        var jitTime = System.Runtime.JitInfo.GetCompilationTime(currentThread: true);
         long coldStart = Stopwatch.GetTimestamp();
         LoadOnce(host);
         double cold = Stopwatch.GetElapsedTime(coldStart).TotalMilliseconds;
+        jitted = System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: true) - jitted;
+        jitTime = System.Runtime.JitInfo.GetCompilationTime(currentThread: true) - jitTime;
+        long secondStart = Stopwatch.GetTimestamp();
+        LoadOnce(host);
+        double second = Stopwatch.GetElapsedTime(secondStart).TotalMilliseconds;
         for (int i = 0; i < 30; i++) LoadOnce(host); // until the JIT's optimised code is in
 
         var millis = new double[loads];
@@ -67,7 +82,7 @@ internal static class LevelLoadBench
         int bodies = engine.FindAll<Rigidbody2D>().Count;
         int colliders = engine.FindAll<Collider2D>().Count;
         Console.WriteLine($"levelload: {Scene} of {folder}: {objects} scene objects, {bodies} bodies, {colliders} colliders");
-        Console.WriteLine($"levelload: first load {cold:0.0} ms");
+        Console.WriteLine($"levelload: first load {cold:0.0} ms ({jitted} methods compiled in it, {jitTime.TotalMilliseconds:0.0} ms of compiling), second {second:0.0} ms");
         Console.WriteLine($"levelload: {loads} loads, median {median:0.000} ms per load (min {millis[0]:0.000}, max {millis[^1]:0.000}), {bytes / loads:N0} bytes allocated per load");
         if (Player.Instance == null || UIManager.Instance == null) Console.WriteLine("levelload: the level did not start its robot or the game manager is missing");
     }

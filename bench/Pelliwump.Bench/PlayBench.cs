@@ -19,9 +19,11 @@ internal static class PlayBench
     /// when a scene file is played: its frames are reported apart from the rest.</summary>
     public const double WarmUpSeconds = 10.0;
 
-    /// <summary>What the frames of the measured runs cost; <see cref="Warm"/> holds the bytes of the
+    /// <summary>What the frames of the measured runs cost; <see cref="Finish"/> holds the bytes of the
+    /// frames from the one that reaches the finish on (the level saved, the next one asked for),
+    /// kept out of the other lists as the end of play rather than play; <see cref="Warm"/> holds the bytes of the
     /// warming-up frames of a scene file, kept out of the other lists.</summary>
-    public sealed record Figures(string Scene, int Difficulty, string Result, List<double> Micros, List<long> Bytes, List<long> Warm)
+    public sealed record Figures(string Scene, int Difficulty, string Result, List<double> Micros, List<long> Bytes, List<long> Warm, List<long> Finish)
     {
         public long Total => Bytes.Sum();
         public double BytesPerFrame => Bytes.Count == 0 ? 0 : Total / (double)Bytes.Count;
@@ -30,16 +32,17 @@ internal static class PlayBench
         public double MedianMicros => Percentile(Micros, 0.5);
     }
 
-    /// <summary>Arguments: [scene] [difficulty] [runs] [--types] [--where] (default Level6 hard,
-    /// 3 runs after the warm-up); --types names the types the frames allocate, sampled; --where
+    /// <summary>Arguments: [scene] [difficulty] [runs] [--types] [--where] [--fresh] (default Level6 hard,
+    /// 3 runs after the warm-up, played again in the same game; --fresh plays each in a new game);
+    /// --types names the types the frames allocate, sampled; --where
     /// lists the frames that allocated and how much. The scene may also be a map file with its
     /// walkthrough beside it (<c>scenes/Firing.tmj</c>, found beside the benchmark or from the
     /// working folder), played as level 1; its first 10 s of each run are then reported apart,
     /// before and after warm-up.</summary>
     public static void Run(string[] args)
     {
-        bool types = args.Contains("--types"), where = args.Contains("--where");
-        args = args.Where(a => a is not ("--types" or "--where")).ToArray();
+        bool types = args.Contains("--types"), where = args.Contains("--where"), fresh = args.Contains("--fresh");
+        args = args.Where(a => a is not ("--types" or "--where" or "--fresh")).ToArray();
         using var sampler = types ? new AllocationSampler() : null;
         string scene = args.Length > 0 ? args[0] : "Level6";
         int difficulty = args.Length > 1 && DifficultyNames.TryParse(args[1], out int d) ? d : 2;
@@ -47,11 +50,13 @@ internal static class PlayBench
         string? file = scene.EndsWith(".tmj", StringComparison.OrdinalIgnoreCase) ? SceneFile(scene) : null;
         var runner = new LevelRunner(file != null ? Path.GetDirectoryName(file)! : LevelsFolder);
         if (file != null) scene = "Level1";
-        var f = Measure(runner, scene, difficulty, runs, sampler, warmUp: file != null);
+        var f = Measure(runner, scene, difficulty, runs, sampler, warmUp: file != null, fresh);
 
-        Console.WriteLine($"play: {scene} {DifficultyNames.Name(difficulty)}: {f.Result} a run, {runs} runs after a warm-up");
+        Console.WriteLine($"play: {scene} {DifficultyNames.Name(difficulty)}: {f.Result} a run, {runs} runs after a warm-up run" + (fresh ? ", each in a new game" : " in the same game"));
         Console.WriteLine($"play: frame median {f.MedianMicros:0.0} µs, p95 {Percentile(f.Micros, 0.95):0.0} µs, p99 {Percentile(f.Micros, 0.99):0.0} µs, max {f.Micros[^1]:0.0} µs");
         Console.WriteLine($"play: allocated {f.BytesPerFrame:0.0} bytes per frame on average; {f.AllocatingFrames} of {f.Bytes.Count} frames allocated, the most {f.MostInAFrame:N0} bytes");
+        if (f.Finish.Count > 0)
+            Console.WriteLine($"play: the finish (the frames from the one that reaches it, left out above): {f.Finish.Sum() / (double)runs:N0} bytes a run");
         if (f.Warm.Count > 0)
             Console.WriteLine($"play: in the first {WarmUpSeconds:0} s of each run (pools filling): {f.Warm.Sum() / (double)f.Warm.Count:0.0} bytes per frame on average; {f.Warm.Count(b => b > 0)} of {f.Warm.Count} frames allocated, the most {f.Warm.Max():N0} bytes; the lines above are the frames after");
         if (sampler != null) PrintTypes(sampler);
@@ -64,20 +69,32 @@ internal static class PlayBench
     public static string LevelsFolder => Path.Combine(AppContext.BaseDirectory, "levels");
 
     /// <summary>Plays <paramref name="scene"/> once to warm up, then <paramref name="runs"/> times
-    /// measured; throws when the walkthrough does not pass. With <paramref name="warmUp"/> the first
-    /// <see cref="WarmUpSeconds"/> of each run are counted apart.</summary>
-    public static Figures Measure(LevelRunner runner, string scene, int difficulty, int runs, AllocationSampler? sampler = null, bool warmUp = false)
+    /// measured, each time again in the same game, as a player's "Try again" would: what grows
+    /// once in a session (the code, the tween and routine pools, the solver's contact pool) has
+    /// grown in the warm-up run, and what a level makes anew (its objects, its spawn pools) is
+    /// counted in every run. With <paramref name="fresh"/> every run starts a new game instead,
+    /// so each one's first growths are counted too. Throws when the walkthrough does not pass. With
+    /// <paramref name="warmUp"/> the first <see cref="WarmUpSeconds"/> of each run are counted apart.</summary>
+    public static Figures Measure(LevelRunner runner, string scene, int difficulty, int runs, AllocationSampler? sampler = null, bool warmUp = false, bool fresh = false)
     {
         var walk = WalkthroughParser.Load(Walkthrough.PathBeside(runner.MapPathOf(scene)));
         var micros = new List<double>();
         var bytes = new List<long>();
         var warm = new List<long>();
+        var finish = new List<long>();
         string result = "";
+        LevelRunner.RunningGame? game = null;
+        GameWalkView? lastView = null;
         for (int run = 0; run <= runs; run++)
         {
-            var game = runner.Start(scene, difficulty);
-            if (game.StartError != null) throw new InvalidOperationException(game.StartError);
-            var view = new GameWalkView(game.Engine, difficulty);
+            if (game == null || fresh)
+            {
+                game = runner.Start(scene, difficulty);
+                if (game.StartError != null) throw new InvalidOperationException(game.StartError);
+            }
+            else if (!game.Replay(scene, lastView!.CompletionKey, lastView.ArtifactKey))
+                throw new InvalidOperationException($"{scene} {DifficultyNames.Name(difficulty)}: playing it again: {game.StartError}");
+            var view = lastView = new GameWalkView(game.Engine, difficulty);
             var play = new WalkBot(game.Engine, view).Begin(walk, difficulty, requireFinish: GameWalkView.LevelNumber(scene) > 0);
             double started = -1;
             while (true)
@@ -99,6 +116,7 @@ internal static class PlayBench
                 double us = Stopwatch.GetElapsedTime(start).TotalMicroseconds;
                 long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
                 if (run == 0) continue; // the warm-up run
+                if (view.Finished) { finish.Add(allocated); continue; }
                 if (warming) { warm.Add(allocated); continue; }
                 micros.Add(us);
                 bytes.Add(allocated);
@@ -108,7 +126,7 @@ internal static class PlayBench
             result = $"{outcome.Frames} frames, {outcome.GameSeconds:0.00} s of game";
         }
         micros.Sort();
-        return new Figures(scene, difficulty, result, micros, bytes, warm);
+        return new Figures(scene, difficulty, result, micros, bytes, warm, finish);
     }
 
     /// <summary>A scene file and its walkthrough, copied into a folder of their own as level 1.</summary>

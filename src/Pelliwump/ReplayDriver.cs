@@ -67,8 +67,12 @@ internal sealed class ReplayDriver : IFrameDriver
         return new ReplayDriver(engine, run);
     }
 
+    // A file named on the command line is the player's own and is left where it is, so the
+    // window's "set aside" wording does not fit it.
     private static string Texts(RunProblem problem)
-        => (problem is RunProblem.OtherBuild or RunProblem.OtherMap ? Game.Texts.RecordTexts.OtherVersion : Game.Texts.RecordTexts.Damaged).English;
+        => problem is RunProblem.OtherBuild or RunProblem.OtherMap
+            ? Game.Texts.RecordTexts.OtherVersion.English
+            : "This file is not a run the game can read.";
 
     private static float MeanFrame(Run run)
     {

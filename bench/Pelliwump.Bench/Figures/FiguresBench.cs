@@ -23,13 +23,14 @@ internal static class FiguresBench
         public string RenderDifficulty = "hard";
         public string LoadLevel = "5";
         public string? Published;
-        public bool Play = true, Window = true, Startup = true;
+        public bool Play = true, Window = true, Startup = true, FreshPlay;
     }
 
     /// <summary>Arguments: [--runs N] [--root REPO] [--published FILE] [--level N] [--difficulty D]
-    /// [--no-play] [--no-window] [--no-startup]. --root measures another checkout's build (its
-    /// program must be built in Release); --published names the published program to time
-    /// (default publish/linux-x64/Pelliwump under the root, when it exists).</summary>
+    /// [--no-play] [--no-window] [--no-startup] [--fresh-play]. --root measures another checkout's
+    /// build (its program must be built in Release); --published names the published program to
+    /// time (default publish/linux-x64/Pelliwump under the root, when it exists); --fresh-play
+    /// measures each level's run in a new game rather than played again in the same one.</summary>
     public static void Run(string[] args)
     {
         var s = Parse(args);
@@ -44,7 +45,7 @@ internal static class FiguresBench
                 if (s.Window) WindowFigures(s, screen.Display, work, rows);
                 if (s.Startup) StartupFigures(s, screen.Display, work, rows);
             }
-            if (s.Play) PlayFigures(rows);
+            if (s.Play) PlayFigures(rows, s.FreshPlay);
         }
         finally
         {
@@ -138,7 +139,7 @@ internal static class FiguresBench
         }
     }
 
-    private static void PlayFigures(List<(string, string, string)> rows)
+    private static void PlayFigures(List<(string, string, string)> rows, bool fresh)
     {
         var runner = new LevelRunner(PlayBench.LevelsFolder);
         var scenes = Directory.GetFiles(PlayBench.LevelsFolder, "*.tmj").Select(Path.GetFileNameWithoutExtension).OfType<string>()
@@ -146,6 +147,7 @@ internal static class FiguresBench
             .OrderBy(n => n == "Test" ? int.MaxValue : GameWalkView.LevelNumber(n)).ToList();
         var lines = new List<string>();
         var failed = new List<string>();
+        var replayMissed = new List<string>();
         double worst = 0;
         long allocatingFrames = 0, frames = 0, most = 0;
         foreach (var scene in scenes)
@@ -154,19 +156,27 @@ internal static class FiguresBench
             for (int d = 0; d < 3; d++)
             {
                 PlayBench.Figures f;
-                try { f = PlayBench.Measure(runner, scene, d, runs: 1); }
-                catch (InvalidOperationException ex)
+                string mark = "";
+                try { f = PlayBench.Measure(runner, scene, d, runs: 1, fresh: fresh); }
+                catch (InvalidOperationException again)
                 {
-                    // A walkthrough that does not finish its level says so in its cell; the rest go on.
-                    failed.Add(ex.Message);
-                    cells.Add("walkthrough failed");
-                    continue;
+                    // Some walkthroughs are timed to a level played from a fresh start and miss when
+                    // it is played again in the same game (the clock has moved on); those are
+                    // measured in a new game for each run, which counts the session's first growths too.
+                    try { f = PlayBench.Measure(runner, scene, d, runs: 1, fresh: true); mark = " †"; replayMissed.Add(again.Message); }
+                    catch (InvalidOperationException ex)
+                    {
+                        // A walkthrough that does not finish its level says so in its cell; the rest go on.
+                        failed.Add(ex.Message);
+                        cells.Add("walkthrough failed");
+                        continue;
+                    }
                 }
                 worst = Math.Max(worst, f.BytesPerFrame);
                 allocatingFrames += f.AllocatingFrames;
                 frames += f.Bytes.Count;
                 most = Math.Max(most, f.MostInAFrame);
-                cells.Add($"{f.BytesPerFrame:0.0} B ({f.AllocatingFrames} of {f.Bytes.Count})");
+                cells.Add($"{f.BytesPerFrame:0.0} B ({f.AllocatingFrames} of {f.Bytes.Count}){mark}");
             }
             lines.Add($"| {scene} | {string.Join(" | ", cells)} |");
             Console.WriteLine($"figures: play {scene}: {string.Join(", ", cells)}");
@@ -179,6 +189,8 @@ internal static class FiguresBench
         Console.WriteLine("|---|---|---|---|");
         foreach (var line in lines) Console.WriteLine(line);
         foreach (var problem in failed) Console.WriteLine($"  walkthrough failed: {problem}");
+        if (replayMissed.Count > 0) Console.WriteLine("† played again in the same game the walkthrough missed, so measured in a new game:");
+        foreach (var problem in replayMissed) Console.WriteLine($"  {problem}");
     }
 
     private static Settings Parse(string[] args)
@@ -195,6 +207,7 @@ internal static class FiguresBench
                 case "--level": s.RenderLevel = s.LoadLevel = Next(); break;
                 case "--difficulty": s.RenderDifficulty = Next(); break;
                 case "--no-play": s.Play = false; break;
+                case "--fresh-play": s.FreshPlay = true; break;
                 case "--no-window": s.Window = false; break;
                 case "--no-startup": s.Startup = false; break;
                 default: throw new ArgumentException($"unknown option '{args[i]}'");

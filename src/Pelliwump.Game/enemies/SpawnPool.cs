@@ -63,9 +63,10 @@ public static class SpawnPool
 
     private static readonly ConditionalWeakTable<Engine, Pools> ByEngine = new();
 
-    /// <summary>A copy of <paramref name="template"/> at the placement: a parked one when the
-    /// active scene has one, else a new one made to be pooled.</summary>
-    public static GameObject Spawn(Engine engine, Template template, Vector3 position, float rotation = 0f)
+    /// <summary>A copy of <paramref name="template"/> at the placement (world coordinates, under
+    /// <paramref name="parent"/> when one is given): a parked one when the active scene has one,
+    /// else a new one made to be pooled.</summary>
+    public static GameObject Spawn(Engine engine, Template template, Vector3 position, float rotation = 0f, Transform? parent = null)
     {
         var pools = ByEngine.GetValue(engine, _ => new Pools());
         pools.Follow(engine.Scenes.ActiveScene);
@@ -76,11 +77,30 @@ public static class SpawnPool
                 var obj = stack.Pop();
                 if (!obj.IsAlive || !pools.Copies.TryGetValue(obj, out var copy)) { pools.Copies.Remove(obj); continue; }
                 if (obj.Scene != engine.Scenes.ActiveScene) { pools.Copies.Remove(obj); engine.Remove(obj); continue; }
+                if (parent != null && obj.Transform.Parent != parent) obj.Transform.SetParent(parent, keepWorld: true);
                 Wake(obj, copy, position, rotation);
                 return obj;
             }
         }
-        var made = engine.Spawn(template, position, rotation);
+        return Make(engine, pools, template, position, rotation, parent);
+    }
+
+    /// <summary>Makes copies of <paramref name="template"/> in the active scene and puts them away at
+    /// once, until <paramref name="count"/> wait there, so the first spawns in play take a copy
+    /// rather than build one. Meant for the load of a level: a copy taken this way starts (its
+    /// <c>Start</c>, its sparks, its flash) when it is first spawned, as a new one would.</summary>
+    public static void Prewarm(Engine engine, Template template, int count, Transform? parent = null)
+    {
+        var pools = ByEngine.GetValue(engine, _ => new Pools());
+        pools.Follow(engine.Scenes.ActiveScene);
+        int waiting = pools.Parked.TryGetValue(template, out var stack) ? stack.Count : 0;
+        var at = parent?.Position ?? Vector3.Zero;
+        for (int i = waiting; i < count; i++) Release(Make(engine, pools, template, at, 0f, parent));
+    }
+
+    private static GameObject Make(Engine engine, Pools pools, Template template, Vector3 position, float rotation, Transform? parent)
+    {
+        var made = engine.Spawn(template, position, rotation, parent);
         // Effects that would remove themselves when their sparks are gone park instead.
         bool bursts = false;
         foreach (var c in made.Components)

@@ -47,36 +47,39 @@ public sealed partial class UIManager
 
     private void changeEnergy(int units, Platform.Color colour, string amount)
     {
-        numberCo?.Stop();
+        // Invocations of a kept delegate rather than routines: a change of energy in play makes nothing.
+        shrinkAmount ??= reduceSize;
+        CancelInvoke(shrinkAmount);
         var container = Container.Instance!;
         container.energyBar.TweenValue((energy + units) * container.valueBar, EnergyBarSeconds);
         energy += units;
         amoutVariable.TweenColor(colour, 0.2f);
         amoutVariable.Text = amount;
         amoutVariable.Transform.TweenScale(1f, 0.5f);
-        numberCo = StartRoutine(reduceSize());
+        Invoke(shrinkAmount, AmountShowSeconds);
     }
+
+    /// <summary>Seconds the amount or the no-energy text stays up after the last change before it shrinks.</summary>
+    public const float AmountShowSeconds = 1f;
+
+    private Action? shrinkAmount, shrinkNoEnergy;
 
     /// <summary>Shows the no-energy text; called by a power tried with no energy. A new call while
     /// it shows restarts its 1 s wait.</summary>
     public void noEnrgy()
     {
-        energyCo?.Stop();
+        shrinkNoEnergy ??= noErngyDone;
+        CancelInvoke(shrinkNoEnergy);
         noEnergy.Transform.TweenScale(1f, 0.5f);
-        energyCo = StartRoutine(noErngyDone());
+        Invoke(shrinkNoEnergy, AmountShowSeconds);
     }
 
-    /// <summary>Timed routine: shrinks the amount text over 0.5 s, 1 s (game clock) after the last change.</summary>
-    public IEnumerator<Wait> reduceSize()
-    {
-        yield return Wait.Seconds(1f);
-        amoutVariable.Transform.TweenScale(0f, 0.5f);
-    }
+    /// <summary>Invoked 1 s (game clock) after the last change: shrinks the amount text over 0.5 s.</summary>
+    public void reduceSize() => amoutVariable.Transform.TweenScale(0f, 0.5f);
 
-    /// <summary>Timed routine: shrinks the no-energy text over 0.5 s, 1 s (game clock) after it showed.</summary>
-    public IEnumerator<Wait> noErngyDone()
+    /// <summary>Invoked 1 s (game clock) after the no-energy text showed: shrinks it over 0.5 s.</summary>
+    public void noErngyDone()
     {
-        yield return Wait.Seconds(1f);
         noEnergy.Transform.TweenScale(0f, 0.5f);
     }
 }

@@ -72,7 +72,8 @@ public sealed partial class UIManager
         robot.attrackAura.SetActive(false);
         robot.parelizedFx.SetActive(false);
         var blast = Container.Instance?.reppelEx;
-        if (blast != null) Engine.Spawn(blast, robot.Transform.Position);
+        // A pooled copy: the level's robot has a blast or two waiting from the level's load.
+        if (blast != null) Enemies.SpawnPool.Spawn(Engine, blast, robot.Transform.Position);
         World.LevelEffects.Of(Engine)?.Blast(robot.Transform.Position2D);
         World.CameraShake.Add(Engine, BlastTrauma);
         smallJS?.TweenColor(blue, 0.5f);

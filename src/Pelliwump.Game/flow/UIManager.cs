@@ -98,8 +98,6 @@ public sealed partial class UIManager : Component
     private int missionsCount;
     /// <summary>Difficulty selected in the menus (0 easy, 1 medium, 2 hard); stored into "diff" at each level load.</summary>
     public int diffuclty;
-    private Routine? energyCo;
-    private Routine? numberCo;
 
     // Read by the tests; the game itself never looks at these from outside.
     internal bool IsChangingScene => transaction;

@@ -15,6 +15,7 @@ namespace Pelliwump.Game.Menus;
 public sealed class SceneCall
 {
     private MethodInfo? _method;
+    private Action? _call;
 
     public SceneCall(Component target, string method, object? argument = null)
     {
@@ -48,9 +49,16 @@ public sealed class SceneCall
             Target.Engine.Log.Info($"{Target.GetType().Name} has no operation {this}");
             return;
         }
+        if (Argument == null)
+        {
+            // A method without parameters is called through a delegate made once: a power button
+            // pressed in play costs a plain call.
+            (_call ??= method.CreateDelegate<Action>(Target))();
+            return;
+        }
         try
         {
-            method.Invoke(Target, Argument == null ? null : new[] { Argument });
+            method.Invoke(Target, new[] { Argument });
         }
         catch (TargetInvocationException ex) when (ex.InnerException != null)
         {

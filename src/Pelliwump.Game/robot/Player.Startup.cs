@@ -1,3 +1,5 @@
+using Pelliwump.Game.Services;
+using Pelliwump.Platform.Objects;
 using Pelliwump.Platform.Looks;
 using Pelliwump.Platform.Routines;
 using Pelliwump.Platform.Tweens;
@@ -5,7 +7,8 @@ using Pelliwump.Platform.Tweens;
 namespace Pelliwump.Game.Robot;
 
 // Start-up: the robot registers itself, takes its normal look, picks its light from the shadow
-// setting, hides an artifact already collected at this difficulty, and in level 1 boots up.
+// setting, hides an artifact already collected at this difficulty, readies its effects, and in
+// level 1 boots up.
 public sealed partial class Player
 {
     /// <summary>Seconds of every sprite colour change of the robot.</summary>
@@ -44,6 +47,7 @@ public sealed partial class Player
             RepelAura.SetActive(false);
             StartRoutine(bootingUp());
         }
+        readyEffects();
         // A player's map keeps no artifact key: its artifact is there every time.
         if (!InCustomLevel)
         {
@@ -51,6 +55,39 @@ public sealed partial class Player
             // A map without an artifact leaves the reference empty; there is then nothing to hide.
             if (Engine.Prefs.Read(artifactKey) == 1) artifact?.SetActive(false);
         }
+    }
+
+    /// <summary>Copies of the effects the robot sets off waiting in the level's spawn pool from its
+    /// load on (as many as can be under way at once: four pickup and teleport flashes, two blasts,
+    /// one artifact flash and light view), so a repel, a pickup, a teleport or the artifact in play
+    /// builds nothing; the flashes and bursts of the level's turrets and canons
+    /// (<see cref="Enemies.ShotEffects"/>); and the particles of its own hidden effects.</summary>
+    private void readyEffects()
+    {
+        // Its own sparks that start hidden (the auras, the paralysis) have their particles ready too.
+        effectsScratch.Clear();
+        GameObject.GetComponentsInChildren(effectsScratch, includeInactive: true);
+        foreach (var fx in effectsScratch) fx.Reserve();
+        effectsScratch.Clear();
+        var container = Container.Instance;
+        if (container == null) return;
+        Prewarm(container.reppelEx, 2);
+        // Pickups often come in rows, and a teleport flashes at both pads.
+        Prewarm(container.energyEx, 4);
+        Prewarm(container.telePortEx, 4);
+        Enemies.ShotEffects.Ready(Engine);
+        if (artifact == null) return;
+        Prewarm(container.artifactEx, 1);
+        // The light view the artifact gives: the expander free in the level, the sparks on the robot.
+        Prewarm(viewEx, 1);
+        if (container.LightViewEx != null) Enemies.SpawnPool.Prewarm(Engine, container.LightViewEx, 1, Transform);
+    }
+
+    private readonly List<ParticleEffect> effectsScratch = new();
+
+    private void Prewarm(Template? effect, int copies)
+    {
+        if (effect != null) Enemies.SpawnPool.Prewarm(Engine, effect, copies);
     }
 
     /// <summary>Timed routine of level 1 only, started on start: after 1 s the light grows

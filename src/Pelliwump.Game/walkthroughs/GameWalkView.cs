@@ -98,6 +98,9 @@ public sealed class GameWalkView : IWalkView
 
     public string? CompletionKey { get; }
 
+    /// <summary>The key the finish writes when the artifact was taken at this difficulty; null outside the levels.</summary>
+    public string? ArtifactKey => _artifactKey;
+
     public bool Finished => CompletionKey != null ? _engine.Prefs.Read(CompletionKey) == 1 : _custom && Robot is { reachedFinish: true };
 
     /// <summary>A player's map writes no completion key; its finish is the robot reaching it.</summary>

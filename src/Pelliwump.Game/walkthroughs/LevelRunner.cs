@@ -145,6 +145,34 @@ public sealed class LevelRunner
         public Engine Engine { get; }
         public HeadlessHost Host { get; }
 
+        /// <summary>Seconds a finished run is left to run before the level is loaded again: longer
+        /// than the robot's wait before it asks for the next level.</summary>
+        public const float FinishHandOffSeconds = 1f;
+
+        /// <summary>Plays the level again in this same game, as the loss screen's "Try again" does:
+        /// the game manager loads a fresh copy behind its fade. What the last run's finish wrote
+        /// (the keys in <paramref name="forget"/>: the completion, the artifact) is forgotten first, so
+        /// the copy has its artifact again and the next finish is its own.
+        /// False (with <see cref="StartError"/>) when the copy does not come to play.</summary>
+        public bool Replay(string scene, params string?[] forget)
+        {
+            // What the last run set going plays out first: the robot's step to the next level half a
+            // second after a finish, and the scene change it asks for.
+            Host.Run(FinishHandOffSeconds);
+            var manager = UIManager.Instance ?? throw new InvalidOperationException("the game has no game manager to load the level again");
+            if (!Host.RunUntil(() => !manager.IsChangingScene, StartTimeout))
+            {
+                StartError = "the last run's scene change never ended";
+                return false;
+            }
+            foreach (var key in forget)
+                if (key != null) Engine.Prefs.Write(key, 0);
+            int level = GameWalkView.LevelNumber(scene);
+            if (level > 0) manager.loadLevel(level);
+            else manager.loadTestChamber();
+            return Settle(scene);
+        }
+
         /// <summary>Why the level was not reached: its load failed, or the game never got there.</summary>
         public string? StartError { get; private set; }
 

@@ -18,7 +18,7 @@ namespace Pelliwump.Game.Walkthroughs;
 /// <see cref="Play"/> runs the frames itself on a headless host; <see cref="Begin"/> hands them
 /// out one at a time to whoever runs the frames (the window, when a walkthrough is watched).
 /// </summary>
-public sealed class WalkBot
+public sealed partial class WalkBot
 {
     /// <summary>Real seconds a step may run beyond its limit while the game clock stands still
     /// (a paused game) before the bot gives up on it.</summary>
@@ -66,21 +66,21 @@ public sealed class WalkBot
     /// is active now, but leaves the frames to the caller: before each frame the caller runs
     /// <see cref="WalkRun.Advance"/>, which sets the controls for it, until it answers false.</summary>
     public WalkRun Begin(Walkthrough walk, int difficulty, bool requireFinish)
-        => new(Frames(walk, difficulty, requireFinish));
-
-    /// <summary>The frames of a whole run; each element stands for one frame the caller runs next.
-    /// The last act, after the final frame, is to publish the outcome.</summary>
-    private IEnumerable<WalkOutcome?> Frames(Walkthrough walk, int difficulty, bool requireFinish)
     {
+        // What the run needs is made here, before its frames: playing them makes nothing.
         _source = walk.Source;
         _scene = Engine.Scenes.ActiveScene;
         _difficulty = difficulty;
         _lastSeen = null;
         _minDeflection = Steering.MinDeflectionFor(LargestDeadZone());
-        double start = Now;
-        long startFrame = Engine.Time.FrameCount;
+        return new(Frames(StepsOf(walk, difficulty, requireFinish)));
+    }
+
+    /// <summary>The steps for the difficulty, with the implicit <c>expect finish</c> at the end of
+    /// a run that must finish and neither finishes nor loses.</summary>
+    private static List<WalkStep> StepsOf(Walkthrough walk, int difficulty, bool requireFinish)
+    {
         var steps = walk.StepsFor(difficulty);
-        bool losesAtEnd = steps.Count > 0 && steps[^1].Kind == StepKind.ExpectLost;
         if (requireFinish && (steps.Count == 0 || !steps[^1].EndsRun))
         {
             int line = steps.Count > 0 ? steps[^1].Line : 0;
@@ -89,18 +89,29 @@ public sealed class WalkBot
                 Timeout = WalkStep.DefaultExpectTimeout,
             });
         }
+        return steps;
+    }
 
+    /// <summary>The frames of a whole run; each element stands for one frame the caller runs next.
+    /// The last act, after the final frame, is to publish the outcome.</summary>
+    private IEnumerable<WalkOutcome?> Frames(List<WalkStep> steps)
+    {
+        double start = Now;
+        long startFrame = Engine.Time.FrameCount;
+        bool losesAtEnd = steps.Count > 0 && steps[^1].Kind == StepKind.ExpectLost;
         WalkFailure? failure = null;
         int played = 0;
         for (int i = 0; i < steps.Count && failure == null; i++)
         {
-            foreach (var frame in PlayStep(steps[i])) yield return frame;
+            BeginStep(steps[i]);
+            while (NextFrame()) yield return null;
             failure = _stepFailure;
             played++;
             // A loss during the way to an "expect lost" is what that walkthrough is waiting for.
             if (failure is { Reason: WalkFailureReason.RobotLost } && losesAtEnd && i < steps.Count - 1)
             {
-                foreach (var frame in PlayStep(steps[^1])) yield return frame;
+                BeginStep(steps[^1]);
+                while (NextFrame()) yield return null;
                 failure = _stepFailure;
                 played++;
                 break;
@@ -108,21 +119,6 @@ public sealed class WalkBot
         }
         SetJoystick(Vector2.Zero);
         yield return new WalkOutcome(failure, Now - start, Engine.Time.FrameCount - startFrame, _view.ArtifactTaken, _view.Finished, played);
-    }
-
-    /// <summary>The frames of one step; what stopped it, if anything, is left in <see cref="_stepFailure"/>.</summary>
-    private IEnumerable<WalkOutcome?> PlayStep(WalkStep step)
-    {
-        _stepFailure = null;
-        return step.Kind switch
-        {
-            StepKind.Steer or StepKind.Path => Fly(step),
-            StepKind.Attract => Press(step, "attract"),
-            StepKind.Repel => Press(step, "repel"),
-            StepKind.Wait => Hold(step, Vector2.Zero),
-            StepKind.Hold => Hold(step, step.Deflection),
-            _ => Expect(step),
-        };
     }
 
     /// <summary>Ends the step being played with a problem (null: none).</summary>
@@ -134,37 +130,6 @@ public sealed class WalkBot
 
     private void SetJoystick(Vector2 deflection) => Engine.UI.SetJoystickInput(deflection);
 
-    private IEnumerable<WalkOutcome?> Fly(WalkStep step)
-    {
-        double start = Now, realStart = Engine.Time.UnscaledTime;
-        for (int k = 0; k < step.Points.Count; k++)
-        {
-            var target = step.Points[k];
-            bool last = k == step.Points.Count - 1;
-            float closest = float.MaxValue;
-            while (true)
-            {
-                if (Stop(Check(step, target))) yield break;
-                if (_view.RobotPosition is not { } at)
-                {
-                    Stop(Fail(step, WalkFailureReason.NoRobot, "the scene has no robot to steer", target));
-                    yield break;
-                }
-                closest = MathF.Min(closest, Vector2.Distance(at, target));
-                var deflection = Steering.Toward(at, target, step.Tolerance, ease: last, _minDeflection);
-                if (deflection == Vector2.Zero) break;
-                if (OutOfTime(step, start, realStart))
-                {
-                    Stop(Fail(step, WalkFailureReason.TimedOut, TimeoutDetail(step, k, closest), target));
-                    yield break;
-                }
-                SetJoystick(deflection);
-                yield return null;
-            }
-        }
-        SetJoystick(Vector2.Zero);
-    }
-
     private string TimeoutDetail(WalkStep step, int point, float closest)
     {
         string text = $"after {Num(step.Timeout)} s";
@@ -174,74 +139,6 @@ public sealed class WalkBot
         else if (!_view.CanSteer) text += "; steering is off";
         if (Engine.Time.TimeScale == 0f) text += "; the game is paused";
         return text;
-    }
-
-    private IEnumerable<WalkOutcome?> Hold(WalkStep step, Vector2 deflection)
-    {
-        double end = Now + step.Seconds, realEnd = Engine.Time.UnscaledTime + RealSeconds(step.Seconds) + PausedGrace;
-        while (Now < end - 1e-9)
-        {
-            if (Stop(Check(step, null))) yield break;
-            if (Engine.Time.UnscaledTime >= realEnd)
-            {
-                Stop(Fail(step, WalkFailureReason.TimedOut, "the game clock stands still (the game is paused)", null));
-                yield break;
-            }
-            // Every frame, as a thumb on the stick would: in the window the keyboard's and the
-            // mouse's input reach the same stick each frame.
-            SetJoystick(deflection);
-            yield return null;
-        }
-        SetJoystick(Vector2.Zero);
-        Stop(Check(step, null));
-    }
-
-    private IEnumerable<WalkOutcome?> Press(WalkStep step, string command)
-    {
-        if (Stop(Check(step, null))) yield break;
-        bool attract = command == "attract";
-        if (attract && _view.Attracting) yield break; // a second attract changes nothing in the game either
-        int energy = _view.Energy;
-        if (energy < 1)
-        {
-            Stop(Fail(step, WalkFailureReason.PowerRefused, $"no energy (energy {energy}); pick up energy first", null));
-            yield break;
-        }
-        Engine.UI.PressCommand(command);
-        yield return null;
-        if (Stop(Check(step, null))) yield break;
-        // On medium and hard every use costs a unit at once; on easy only the mode shows it.
-        bool costs = _difficulty is 1 or 2;
-        if (_view.Attracting != attract || (costs && _view.Energy != energy - 1))
-            Stop(Fail(step, WalkFailureReason.PowerRefused,
-                $"the {command} button did not respond (no pressable button carries the command '{command}')", null));
-    }
-
-    private IEnumerable<WalkOutcome?> Expect(WalkStep step)
-    {
-        if (step.Kind == StepKind.ExpectFinish && !_view.CanFinish)
-        {
-            Stop(Fail(step, WalkFailureReason.ExpectationFailed, $"{_scene.Name} has no completion key to write", null));
-            yield break;
-        }
-        if (step.Kind == StepKind.ExpectArtifact && !_view.HasArtifact)
-        {
-            Stop(Fail(step, WalkFailureReason.ExpectationFailed, $"{_scene.Name} has no artifact", null));
-            yield break;
-        }
-        double start = Now, realStart = Engine.Time.UnscaledTime;
-        SetJoystick(Vector2.Zero);
-        while (!Holds(step))
-        {
-            if (step.Kind != StepKind.ExpectLost && Stop(Check(step, null))) yield break;
-            if (OutOfTime(step, start, realStart))
-            {
-                Stop(Fail(step, WalkFailureReason.ExpectationFailed, ExpectDetail(step), null));
-                yield break;
-            }
-            SetJoystick(Vector2.Zero);
-            yield return null;
-        }
     }
 
     private bool Holds(WalkStep step) => step.Kind switch

@@ -78,7 +78,7 @@ public sealed class Portal : Component
     private void SpawnFlash(System.Numerics.Vector3 at)
     {
         var flash = Container.Instance?.telePortEx;
-        if (flash != null) Engine.Spawn(flash, at);
+        if (flash != null) Enemies.SpawnPool.Spawn(Engine, flash, at);
     }
 
     /// <summary>True once this portal has begun to swallow <paramref name="body"/>; for the tests.</summary>

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Pelliwump.Game.Enemies;
 using Pelliwump.Platform.Objects;
 using Pelliwump.Platform.Physics;
 
@@ -8,9 +9,11 @@ namespace Pelliwump.Game.World;
 /// The push of the repel blast: on its first frame every dynamic body within <see cref="Radius"/>
 /// of the blast's centre (other than the robot's) gets one impulse straight away from the centre,
 /// <see cref="Strength"/> at the centre falling linearly to nothing at the radius. An impulse, not
-/// a velocity, so heavy blocks move less than light ones. The blast's look removes the object.
+/// a velocity, so heavy blocks move less than light ones. The blast's look removes the object,
+/// or puts it away when it came from the spawn pool; a pooled copy taken back pushes again at the
+/// beginning of its next frame, as a new one does.
 /// </summary>
-public sealed class RepelBlast : Component
+public sealed class RepelBlast : Component, IRespawn
 {
     /// <summary>Reach of the push, world units.</summary>
     public float Radius = 3f;
@@ -18,8 +21,9 @@ public sealed class RepelBlast : Component
     /// <summary>Impulse at the centre, mass·units/s (a block of mass 1 at 1 unit leaves at about 5.3 units/s).</summary>
     public float Strength = 8f;
 
-    private readonly List<Collider2D> hits = new();
-    private readonly List<Rigidbody2D> pushed = new();
+    // Sized with the copy: a blast among a heap of blocks makes nothing in play.
+    private readonly List<Collider2D> hits = new(64);
+    private readonly List<Rigidbody2D> pushed = new(64);
 
     protected override void Start()
     {
@@ -35,6 +39,8 @@ public sealed class RepelBlast : Component
             body.AddForce(ImpulseAt(body.Position - centre), ForceMode2D.Impulse);
         }
     }
+
+    void IRespawn.Respawn() => StartAgain();
 
     /// <summary>The impulse on a body at this offset from the centre; none at the centre itself
     /// (no direction) or beyond the radius.</summary>

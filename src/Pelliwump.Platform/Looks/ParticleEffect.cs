@@ -178,6 +178,18 @@ public sealed partial class ParticleEffect : Drawable2D
         _emitting = false;
     }
 
+    /// <summary>The particle array is made before the first frame of play at the latest, so that an
+    /// effect built with its level (sparks moved to each impact, a flash waiting for its event)
+    /// makes nothing the first time it fires.</summary>
+    protected override void Start() => Reserve();
+
+    /// <summary>Makes the particle array now (an effect that starts hidden and is shown in play,
+    /// an aura switched on by a power, would otherwise make it when first shown).</summary>
+    public void Reserve()
+    {
+        if (_particles.Length != _maxParticles) _particles = new Particle[_maxParticles];
+    }
+
     private protected override void OnShown()
     {
         if (PlayOnAwake) PlaySelf();

@@ -112,6 +112,17 @@ public abstract class Component
 
     public void StopRoutine(Routine? routine) => routine?.Stop();
 
+    /// <summary>Has <see cref="Start"/> called once more, at the beginning of the next frame in which
+    /// the component is active and enabled, with no frame callbacks before it: a copy taken back
+    /// into use from a pool starts as a new one would. Nothing happens to a component that has not
+    /// started yet (its first start is still to come) or is removed.</summary>
+    public void StartAgain()
+    {
+        if (!Started || Removed) return;
+        Started = false;
+        Engine.Objects.QueueStart(this);
+    }
+
     /// <summary>Stops every routine and repeating invocation of this component.</summary>
     public void StopAllRoutines() => Engine.Routines.StopAll(this);
 

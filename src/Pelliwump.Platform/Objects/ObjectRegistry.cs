@@ -48,6 +48,9 @@ public sealed class ObjectRegistry
         _starting.Add(c);
     }
 
+    /// <summary>Puts a component that has started back among those waiting for their start.</summary>
+    internal void QueueStart(Component c) => _starting.Add(c);
+
     internal void BeginBatch() => _batchDepth++;
 
     /// <summary>Ends a build batch; the outermost end wakes every component made during it, object by object.</summary>

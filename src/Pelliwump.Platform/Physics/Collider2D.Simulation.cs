@@ -85,16 +85,17 @@ public abstract partial class Collider2D
             || ScaleNow() != _builtScale || (rb != null && StampFor(rb) != _stamp);
         if (rebuild)
         {
-            // Only the scale changed: reshape the fixtures in place when their pieces still fit.
-            bool scaleOnly = _built && rb == AttachedBody && !_kindChanged && _builtVersion == _shapeVersion
-                && (rb == null || StampFor(rb) == _stamp);
-            if (scaleOnly && TryRescale(rb, ScaleNow()))
+            // Only the scale changed, or only the placement on the body (a child moved or turned
+            // on its body, as a door leaf sliding): reshape the fixtures in place when their
+            // pieces still fit. Both at once (a part of a body shrinking through a parent
+            // between them) rebuilds, as it always has: what such a part holds lets go of it
+            // differently when reshaped in place, and the levels are played to the rebuild.
+            bool samePieces = _built && rb == AttachedBody && !_kindChanged && _builtVersion == _shapeVersion;
+            bool oneChange = rb == null || StampFor(rb) == _stamp || ScaleNow() == _builtScale;
+            if (samePieces && oneChange && TryRescale(rb, ScaleNow()))
             {
-                if (rb == null)
-                {
-                    _stamp = StampFor(null);
-                    SetHostPose();
-                }
+                _stamp = StampFor(rb);
+                if (rb == null) SetHostPose();
             }
             else Rebuild(rb);
         }

@@ -4,262 +4,192 @@ using Raylib_cs;
 namespace Pelliwump.Desktop.Audio;
 
 /// <summary>
-/// The engine's sound output over raylib. Each clip played once through becomes one raylib
-/// sound (its samples copied once, in the device's format) and each voice a sound alias of it,
-/// so several sources can play the same clip at once; both are made when first played that
-/// way, so a clip that only ever loops (the music: 82 s, 29 MB as a raylib sound) never
-/// becomes one. raylib sounds do not repeat by themselves, so a voice played looping switches to a
-/// music stream over the clip (seamless repeats, fed in <see cref="Update"/>) decoded from a
-/// WAV image of the clip in native memory that outlives every stream reading it. Used only when
-/// the audio device opened; otherwise the engine keeps its silent device and every source still
-/// keeps its state.
+/// The engine's sound output over raylib. Every voice is a raylib audio stream in its clip's own
+/// format (16-bit, the clip's channels and rate), fed in <see cref="Update"/> from the clip's
+/// samples a chunk at a time (<see cref="ClipFeed"/>): raylib's converter turns them into the
+/// device's 32-bit float stereo as it mixes, so no clip is ever copied in that format (a raylib
+/// sound is four times its 16-bit mono samples; the 82 s music was 29 MB as one) nor wrapped
+/// as a file for a music stream. A voice holds two chunks of about a tenth of a second each, so
+/// a frame may stall that long before it runs dry. Used only when the audio device opened;
+/// otherwise the engine keeps its silent device and every source still keeps its state.
 /// </summary>
 internal sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
 {
-    private readonly Dictionary<int, Clip> _clips = new();
+    /// <summary>Frames in each of a stream's two buffers. raylib makes them at least one period of
+    /// the device (a few hundred frames on the usual systems), so this is their size.</summary>
+    public const int ChunkFrames = 4096;
+
+    private readonly Dictionary<int, AudioClip> _clips = new();
     private readonly Dictionary<int, Voice> _voices = new();
     private readonly List<int> _closing = new();
+    private short[] _chunk = new short[ChunkFrames * 2];
     private int _nextHandle = 1;
-
-    private sealed class Clip
-    {
-        public Sound Sound;
-        public bool HasSound;
-        /// <summary>raylib could not make a sound of it; plays through once are silent.</summary>
-        public bool SoundFailed;
-        public required AudioClip Source;
-        public WavImage? Wav;
-    }
 
     private sealed class Voice
     {
-        public Sound Alias;
-        public bool HasAlias;
-        public required Clip Clip;
+        public required AudioClip Clip;
+        public required ClipFeed Feed;
         public int ClipHandle;
-        public Music Stream;
+        public AudioStream Stream;
         public bool HasStream;
-        /// <summary>The stream, not the alias, is the one sounding.</summary>
-        public bool OnStream;
-        public bool Loop;
-        /// <summary>Started and neither stopped nor paused.</summary>
+        /// <summary>raylib could not make its stream; the voice stays silent.</summary>
+        public bool StreamFailed;
+        /// <summary>Started and neither stopped, paused nor played to its end.</summary>
         public bool Running;
+        /// <summary>Paused while running: <see cref="Resume"/> goes on from there.</summary>
+        public bool Paused;
     }
+
+    public RaylibAudioDevice() => Raylib.SetAudioStreamBufferSizeDefault(ChunkFrames);
 
     public bool IsReady => Raylib.IsAudioDeviceReady();
 
     public int ClipCount => _clips.Count;
     public int VoiceCount => _voices.Count;
 
-    /// <summary>Number of clips that were made into raylib sounds (played through once at least).</summary>
-    public int SoundCount { get { int n = 0; foreach (var c in _clips.Values) if (c.HasSound) n++; return n; } }
-
-    /// <summary>Number of voices whose looping play goes through a music stream.</summary>
+    /// <summary>Number of voices that have made their stream (played at least once).</summary>
     public int StreamCount { get { int n = 0; foreach (var v in _voices.Values) if (v.HasStream) n++; return n; } }
 
     public int LoadClip(AudioClip clip)
     {
         if (clip.Frames <= 0) return 0;
         int handle = _nextHandle++;
-        _clips[handle] = new Clip { Source = clip };
+        _clips[handle] = clip;
         return handle;
-    }
-
-    /// <summary>The clip as a raylib sound, made on first need.</summary>
-    private static bool EnsureSound(Clip c)
-    {
-        if (c.HasSound) return true;
-        if (c.SoundFailed) return false;
-        var clip = c.Source;
-        Sound sound;
-        fixed (short* samples = clip.Samples)
-        {
-            // SampleCount counts frames (one sample per channel); raylib copies the data, so the
-            // wave must never be unloaded: its memory is the clip's own array.
-            var wave = new Wave
-            {
-                SampleCount = (uint)clip.Frames,
-                SampleRate = (uint)clip.SampleRate,
-                SampleSize = 16,
-                Channels = (uint)clip.Channels,
-                Data = samples,
-            };
-            sound = Raylib.LoadSoundFromWave(wave);
-        }
-        if (!Raylib.IsSoundValid(sound))
-        {
-            c.SoundFailed = true;
-            return false;
-        }
-        c.Sound = sound;
-        c.HasSound = true;
-        return true;
-    }
-
-    /// <summary>The voice's alias of its clip's sound, made on first need.</summary>
-    private static bool EnsureAlias(Voice v)
-    {
-        if (v.HasAlias) return true;
-        if (!EnsureSound(v.Clip)) return false;
-        var alias = Raylib.LoadSoundAlias(v.Clip.Sound);
-        if (!Raylib.IsSoundValid(alias)) return false;
-        v.Alias = alias;
-        v.HasAlias = true;
-        return true;
     }
 
     public void ReleaseClip(int clip)
     {
-        if (!_clips.Remove(clip, out var c)) return;
-        // The engine closes voices first; any left would play freed samples.
+        if (!_clips.Remove(clip)) return;
+        // The engine closes voices first; any left would go on reading the clip.
         foreach (var (h, v) in _voices)
             if (v.ClipHandle == clip) _closing.Add(h);
         foreach (var h in _closing) CloseVoice(h);
         _closing.Clear();
-        if (c.HasSound) Raylib.UnloadSound(c.Sound);
-        c.Wav?.Dispose();
     }
 
     public int OpenVoice(int clip)
     {
         if (!_clips.TryGetValue(clip, out var c)) return 0;
         int handle = _nextHandle++;
-        _voices[handle] = new Voice { Clip = c, ClipHandle = clip };
+        _voices[handle] = new Voice { Clip = c, ClipHandle = clip, Feed = new ClipFeed(c.Samples, c.Channels, ChunkFrames) };
         return handle;
     }
 
     public void CloseVoice(int voice)
     {
-        if (!_voices.Remove(voice, out var v)) return;
-        if (v.HasAlias)
-        {
-            Raylib.StopSound(v.Alias);
-            Raylib.UnloadSoundAlias(v.Alias);
-        }
-        if (v.HasStream)
-        {
-            Raylib.StopMusicStream(v.Stream);
-            Raylib.UnloadMusicStream(v.Stream);
-        }
+        if (!_voices.Remove(voice, out var v) || !v.HasStream) return;
+        Raylib.StopAudioStream(v.Stream);
+        Raylib.UnloadAudioStream(v.Stream);
     }
 
     public void Play(int voice, float volume, float pitch, bool loop)
     {
-        if (!_voices.TryGetValue(voice, out var v)) return;
-        v.Loop = loop;
+        if (!_voices.TryGetValue(voice, out var v) || !EnsureStream(v)) return;
+        Raylib.StopAudioStream(v.Stream); // both buffers free, read from the start
+        v.Feed.Rewind();
+        v.Feed.Loop = loop;
+        for (int i = 0; i < 2 && Raylib.IsAudioStreamProcessed(v.Stream); i++) Queue(v);
+        Raylib.SetAudioStreamVolume(v.Stream, Math.Clamp(volume, 0f, 1f));
+        Raylib.SetAudioStreamPitch(v.Stream, Math.Max(0.01f, pitch));
+        Raylib.PlayAudioStream(v.Stream);
         v.Running = true;
-        Silence(v);
-        v.OnStream = loop && EnsureStream(v);
-        if (v.OnStream)
-        {
-            v.Stream.Looping = true;
-            Raylib.SetMusicVolume(v.Stream, Math.Clamp(volume, 0f, 1f));
-            Raylib.SetMusicPitch(v.Stream, Math.Max(0.01f, pitch));
-            Raylib.PlayMusicStream(v.Stream);
-        }
-        else if (EnsureAlias(v))
-        {
-            Raylib.SetSoundVolume(v.Alias, Math.Clamp(volume, 0f, 1f));
-            Raylib.SetSoundPitch(v.Alias, Math.Max(0.01f, pitch));
-            Raylib.PlaySound(v.Alias);
-        }
+        v.Paused = false;
     }
 
     public void Stop(int voice)
     {
         if (!_voices.TryGetValue(voice, out var v)) return;
-        v.Running = false;
-        Silence(v);
+        v.Running = v.Paused = false;
+        if (v.HasStream) Raylib.StopAudioStream(v.Stream);
     }
 
     public void Pause(int voice)
     {
-        if (!_voices.TryGetValue(voice, out var v)) return;
+        if (!_voices.TryGetValue(voice, out var v) || !v.Running) return;
         v.Running = false;
-        if (v.OnStream) Raylib.PauseMusicStream(v.Stream);
-        else if (v.HasAlias) Raylib.PauseSound(v.Alias);
+        v.Paused = true;
+        Raylib.PauseAudioStream(v.Stream);
     }
 
     public void Resume(int voice)
     {
-        if (!_voices.TryGetValue(voice, out var v)) return;
+        // A voice never started, stopped or played out has nothing to go on with.
+        if (!_voices.TryGetValue(voice, out var v) || !v.Paused) return;
         v.Running = true;
-        if (v.OnStream) Raylib.ResumeMusicStream(v.Stream);
-        else if (v.HasAlias) Raylib.ResumeSound(v.Alias);
+        v.Paused = false;
+        Raylib.ResumeAudioStream(v.Stream);
     }
 
     public void SetVolume(int voice, float volume)
     {
-        if (!_voices.TryGetValue(voice, out var v)) return;
-        volume = Math.Clamp(volume, 0f, 1f);
-        if (v.OnStream) Raylib.SetMusicVolume(v.Stream, volume);
-        else if (v.HasAlias) Raylib.SetSoundVolume(v.Alias, volume);
+        if (_voices.TryGetValue(voice, out var v) && v.HasStream) Raylib.SetAudioStreamVolume(v.Stream, Math.Clamp(volume, 0f, 1f));
     }
 
     public void SetPitch(int voice, float pitch)
     {
-        if (!_voices.TryGetValue(voice, out var v)) return;
-        pitch = Math.Max(0.01f, pitch);
-        if (v.OnStream) Raylib.SetMusicPitch(v.Stream, pitch);
-        else if (v.HasAlias) Raylib.SetSoundPitch(v.Alias, pitch);
+        if (_voices.TryGetValue(voice, out var v) && v.HasStream) Raylib.SetAudioStreamPitch(v.Stream, Math.Max(0.01f, pitch));
     }
 
-    /// <summary>A stream stops repeating at the end of its clip; a sound asked to repeat while it
-    /// plays is started again when it runs out.</summary>
+    /// <summary>Cleared while the voice plays, it stops repeating at the end of its clip.</summary>
     public void SetLoop(int voice, bool loop)
     {
-        if (!_voices.TryGetValue(voice, out var v)) return;
-        v.Loop = loop;
-        if (v.OnStream) v.Stream.Looping = loop;
+        if (_voices.TryGetValue(voice, out var v)) v.Feed.Loop = loop;
     }
 
-    public bool IsPlaying(int voice)
-    {
-        if (!_voices.TryGetValue(voice, out var v)) return false;
-        return v.OnStream ? Raylib.IsMusicStreamPlaying(v.Stream) : v.HasAlias && Raylib.IsSoundPlaying(v.Alias);
-    }
+    public bool IsPlaying(int voice) => _voices.TryGetValue(voice, out var v) && v.Running;
 
+    /// <summary>Refills every running stream's played buffers and ends the voices whose clip has
+    /// been heard to its end.</summary>
     public void Update()
     {
         foreach (var v in _voices.Values)
         {
             if (!v.Running) continue;
-            if (v.OnStream) Raylib.UpdateMusicStream(v.Stream);
-            else if (v.Loop && v.HasAlias && !Raylib.IsSoundPlaying(v.Alias)) Raylib.PlaySound(v.Alias);
+            // Both buffers may have been played since the last frame: one chunk for each.
+            for (int i = 0; i < 2 && Raylib.IsAudioStreamProcessed(v.Stream); i++)
+            {
+                v.Feed.ChunkPlayed();
+                if (v.Feed.Finished)
+                {
+                    v.Running = false;
+                    Raylib.StopAudioStream(v.Stream);
+                    break;
+                }
+                Queue(v);
+            }
         }
     }
 
-    private static void Silence(Voice v)
+    private void Queue(Voice v)
     {
-        if (v.HasAlias) Raylib.StopSound(v.Alias);
-        if (v.HasStream) Raylib.StopMusicStream(v.Stream); // also rewinds it
+        int need = v.Feed.ChunkSamples;
+        if (_chunk.Length < need) _chunk = new short[need];
+        v.Feed.Next(_chunk);
+        fixed (short* data = _chunk) Raylib.UpdateAudioStream(v.Stream, data, v.Feed.ChunkFrames);
     }
 
-    private bool EnsureStream(Voice v)
+    private static bool EnsureStream(Voice v)
     {
         if (v.HasStream) return true;
-        var clip = v.Clip;
-        clip.Wav ??= WavImage.From(clip.Source.Samples, clip.Source.Channels, clip.Source.SampleRate);
-        Music music;
-        fixed (byte* type = ".wav\0"u8)
-            music = Raylib.LoadMusicStreamFromMemory((sbyte*)type, clip.Wav.Data, clip.Wav.Size);
-        if (!Raylib.IsMusicValid(music)) return false;
-        v.Stream = music;
+        if (v.StreamFailed) return false;
+        var stream = Raylib.LoadAudioStream((uint)v.Clip.SampleRate, 16, (uint)v.Clip.Channels);
+        if (!Raylib.IsAudioStreamValid(stream))
+        {
+            v.StreamFailed = true;
+            return false;
+        }
+        v.Stream = stream;
         v.HasStream = true;
         return true;
     }
 
-    /// <summary>Frees every voice and clip; called before the audio device closes.</summary>
+    /// <summary>Frees every voice; called before the audio device closes.</summary>
     public void Dispose()
     {
         foreach (var h in _voices.Keys) _closing.Add(h);
         foreach (var h in _closing) CloseVoice(h);
         _closing.Clear();
-        foreach (var c in _clips.Values)
-        {
-            if (c.HasSound) Raylib.UnloadSound(c.Sound);
-            c.Wav?.Dispose();
-        }
         _clips.Clear();
     }
 }

@@ -112,10 +112,13 @@ internal sealed class FrameRenderer : IDisposable
             // 3. The glow, made from the unlit scene, the light map and the glowing looks, at its small size.
             bool glow = _glow.AvailableFromScene;
             _glowView = view;
+            _scene.Filter = TextureFilter.Bilinear; // shrunk to the glow's size
             if (glow) _glow.RenderFromScene(_scene, _lightMap.Result, _drawGlowing ??= DrawGlowing);
             Phases?.Mark(PhaseClock.Glow);
 
-            // 4. Onto the window in one pass: the scene lit by the map, the glow added.
+            // 4. Onto the window in one pass: the scene lit by the map, the glow added. The scene
+            // has the letterbox's pixel size, so it lands pixel for pixel and is read nearest.
+            _scene.Filter = TextureFilter.Point;
             bindTarget?.Invoke();
             Raylib.ClearBackground(RlColor.Black);
             Raylib.BeginShaderMode(composite);
@@ -136,6 +139,7 @@ internal sealed class FrameRenderer : IDisposable
         else
         {
             // 3. Lit scene, then what glows by itself.
+            _scene.Filter = TextureFilter.Bilinear;
             var lit = Light(pw, ph);
             lit.Begin();
             Raylib.BeginBlendMode(BlendMode.Additive);

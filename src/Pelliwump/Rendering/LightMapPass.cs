@@ -21,6 +21,10 @@ internal sealed class LightMapPass : IDisposable
     /// on the half-size map (a map pixel, two scene pixels, per step there; half a map pixel here).</summary>
     private const float BlurStep = Resolution / 0.5f;
 
+    /// <summary>Lights at least this many map pixels in radius are smooth without the blur: it
+    /// spreads by about 0.8 of a map pixel, a few hundredths of their fall-off.</summary>
+    public const float SmoothRadius = 20f;
+
     private readonly RenderTarget _map = new();
     private readonly RenderTarget _scratch = new();
     private readonly List<Vector2> _shadowTriangles = new(1024);
@@ -40,7 +44,7 @@ internal sealed class LightMapPass : IDisposable
         Raylib.SetTextureFilter(_falloff, TextureFilter.Bilinear);
     }
 
-    /// <summary>The finished light map of the last frame (blurred).</summary>
+    /// <summary>The finished light map of the last frame (blurred when shadows were cut into it).</summary>
     public RenderTarget Result { get; private set; }
 
     /// <summary>Shadow triangles drawn in the last frame, for the measurements.</summary>
@@ -64,14 +68,20 @@ internal sealed class LightMapPass : IDisposable
         if (batch) DrawPlainBatch(view, lights, shadowsCount: casters.Count > 0);
         Raylib.EndTextureMode();
         int plain = 0;
+        float smallest = float.MaxValue;
         foreach (ref readonly var light in lights)
         {
             if (!Shows(view, light)) continue;
+            smallest = MathF.Min(smallest, light.Radius * view.PixelsPerUnit);
             if (light.Shadows && casters.Count > 0) DrawShadowed(view, light, casters);
             else if (!batch || ++plain > ShaderSources.BatchedLights) DrawPlain(view, light);
         }
         phases?.Mark(PhaseClock.LightMap);
-        Soften();
+        // Cut shadows have edges to soften, and a light a few map pixels across would show the
+        // map's pixels once stretched over the scene; a map of wide round fall-offs alone is
+        // already smooth (and read back with bilinear filtering), so then the blur is left out.
+        if (LastShadowTriangles > 0 || smallest < SmoothRadius) Soften();
+        else Result = _map;
         phases?.Mark(PhaseClock.LightBlur);
     }
 

@@ -5,14 +5,29 @@ namespace Pelliwump.Desktop.Rendering;
 /// <summary>
 /// An off-screen picture that follows a wanted size: made on first use, made again when the
 /// window's size changes, released on dispose. Its texture is stored upside down, as raylib's
-/// render textures are; <see cref="DrawTo"/> corrects for that.
+/// render textures are; <see cref="DrawTo"/> corrects for that. It has no depth buffer: the
+/// game draws back to front with depth testing off, so raylib's usual one would only take memory
+/// (4 bytes a pixel, 3.7 MB for a 1280×720 scene) and be cleared in every pass for nothing.
 /// </summary>
 internal sealed class RenderTarget : IDisposable
 {
     private RenderTexture2D _rt;
-    private readonly TextureFilter _filter;
+    private TextureFilter _filter;
 
     public RenderTarget(TextureFilter filter = TextureFilter.Bilinear) => _filter = filter;
+
+    /// <summary>How the picture is read from now on: bilinear where it is drawn larger or smaller,
+    /// nearest where it lands pixel for pixel (one read a pixel instead of four).</summary>
+    public TextureFilter Filter
+    {
+        get => _filter;
+        set
+        {
+            if (value == _filter) return;
+            _filter = value;
+            if (_rt.Id != 0) Raylib.SetTextureFilter(_rt.Texture, value);
+        }
+    }
 
     public int Width { get; private set; }
     public int Height { get; private set; }
@@ -26,11 +41,35 @@ internal sealed class RenderTarget : IDisposable
         height = Math.Max(1, height);
         if (_rt.Id != 0 && width == Width && height == Height) return;
         if (_rt.Id != 0) Raylib.UnloadRenderTexture(_rt);
-        _rt = Raylib.LoadRenderTexture(width, height);
+        _rt = LoadColourOnly(width, height);
         Raylib.SetTextureFilter(_rt.Texture, _filter);
         Raylib.SetTextureWrap(_rt.Texture, TextureWrap.Clamp);
         Width = width;
         Height = height;
+    }
+
+    /// <summary>A framebuffer with one RGBA colour texture attached and nothing else; raylib's
+    /// own render texture when the driver refuses it.</summary>
+    private static unsafe RenderTexture2D LoadColourOnly(int width, int height)
+    {
+        uint fbo = Rlgl.LoadFramebuffer();
+        if (fbo == 0) return Raylib.LoadRenderTexture(width, height);
+        Rlgl.EnableFramebuffer(fbo);
+        uint tex = Rlgl.LoadTexture(null, width, height, PixelFormat.UncompressedR8G8B8A8, 1);
+        Rlgl.FramebufferAttach(fbo, tex, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D, 0);
+        bool complete = Rlgl.FramebufferComplete(fbo);
+        Rlgl.DisableFramebuffer();
+        if (!complete)
+        {
+            Rlgl.UnloadTexture(tex);
+            Rlgl.UnloadFramebuffer(fbo);
+            return Raylib.LoadRenderTexture(width, height);
+        }
+        return new RenderTexture2D
+        {
+            Id = fbo,
+            Texture = new Texture2D { Id = tex, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 },
+        };
     }
 
     public void Begin() => Raylib.BeginTextureMode(_rt);

@@ -81,13 +81,6 @@ internal sealed class TextCache
         return false;
     }
 
-    /// <summary>A codepoint's advance for a one-pixel font, from the face's largest bake.</summary>
-    private static unsafe float Advance(FontFace face, int cp)
-    {
-        var font = face.Largest;
-        int g = Raylib.GetGlyphIndex(font, cp);
-        float adv = font.Glyphs[g].AdvanceX;
-        if (adv == 0) adv = font.Recs[g].Width;
-        return adv / Math.Max(1, font.BaseSize);
-    }
+    /// <summary>A codepoint's advance for a one-pixel font, measured at the face's largest size.</summary>
+    private static float Advance(FontFace face, int cp) => face.Advance(cp);
 }

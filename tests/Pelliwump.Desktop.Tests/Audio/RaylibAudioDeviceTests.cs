@@ -102,50 +102,50 @@ public sealed unsafe class RaylibAudioDeviceTests : IDisposable
     }
 
     [Fact]
-    public void A_clip_becomes_a_raylib_sound_only_when_a_voice_plays_it_through()
+    public void Every_voice_plays_through_a_stream_of_its_own_made_when_it_first_plays()
     {
         Assert.True(Raylib.IsAudioDeviceReady(), "ALSA's null device did not open (is libasound2 installed?)");
         using var device = new RaylibAudioDevice();
         int music = device.LoadClip(Tone("music", 1f)), click = device.LoadClip(Tone("click", 0.05f));
         int looping = device.OpenVoice(music), once = device.OpenVoice(click), unplayed = device.OpenVoice(click);
         Assert.True(looping != 0 && once != 0 && unplayed != 0);
-        Assert.Equal(0, device.SoundCount);
-        device.Play(looping, 1f, 1f, loop: true);   // a stream over the clip, no sound copy
-        Assert.Equal((0, 1), (device.SoundCount, device.StreamCount));
+        Assert.Equal(0, device.StreamCount);
+        device.Play(looping, 1f, 1f, loop: true);
+        Assert.Equal(1, device.StreamCount);
         device.SetVolume(unplayed, 0.5f);           // nothing to set yet, and nothing breaks
         device.Pause(unplayed);
+        device.Resume(unplayed);                    // nor does resuming what never played start it
         Assert.False(device.IsPlaying(unplayed));
         device.Play(once, 1f, 1f, loop: false);
-        Assert.Equal(1, device.SoundCount);
-        device.Play(unplayed, 1f, 1f, loop: false); // the second voice shares the clip's sound
-        Assert.Equal(1, device.SoundCount);
+        device.Play(unplayed, 1f, 1f, loop: false); // two voices of one clip, each its own stream
+        Assert.Equal(3, device.StreamCount);
+        device.Stop(once);
+        device.Resume(once);                        // a stopped voice stays stopped
+        Assert.False(device.IsPlaying(once));
         device.ReleaseClip(click);
         device.ReleaseClip(music);
-        Assert.Equal((0, 0, 0), (device.ClipCount, device.VoiceCount, device.SoundCount));
+        Assert.Equal((0, 0, 0), (device.ClipCount, device.VoiceCount, device.StreamCount));
     }
 
     [Fact]
-    public void A_clip_becomes_a_canonical_wav_for_its_stream()
+    public void A_voice_played_once_ends_by_itself_after_its_clip()
     {
-        short[] samples = [1, -1, 256, -256, short.MaxValue, short.MinValue];
-        using var wav = WavImage.From(samples, channels: 2, sampleRate: 22050);
-        var bytes = new ReadOnlySpan<byte>(WavPointer(wav), wav.Size).ToArray();
-        Assert.Equal(44 + 12, bytes.Length);
-        Assert.Equal("RIFF", System.Text.Encoding.ASCII.GetString(bytes, 0, 4));
-        Assert.Equal(36 + 12, BitConverter.ToInt32(bytes, 4));
-        Assert.Equal("WAVEfmt ", System.Text.Encoding.ASCII.GetString(bytes, 8, 8));
-        Assert.Equal((short)1, BitConverter.ToInt16(bytes, 20));     // PCM
-        Assert.Equal((short)2, BitConverter.ToInt16(bytes, 22));     // channels
-        Assert.Equal(22050, BitConverter.ToInt32(bytes, 24));
-        Assert.Equal(22050 * 4, BitConverter.ToInt32(bytes, 28));
-        Assert.Equal((short)4, BitConverter.ToInt16(bytes, 32));     // bytes per frame
-        Assert.Equal((short)16, BitConverter.ToInt16(bytes, 34));
-        Assert.Equal("data", System.Text.Encoding.ASCII.GetString(bytes, 36, 4));
-        Assert.Equal(12, BitConverter.ToInt32(bytes, 40));
-        for (int i = 0; i < samples.Length; i++) Assert.Equal(samples[i], BitConverter.ToInt16(bytes, 44 + 2 * i));
+        Assert.True(Raylib.IsAudioDeviceReady(), "ALSA's null device did not open (is libasound2 installed?)");
+        using var device = new RaylibAudioDevice();
+        int voice = device.OpenVoice(device.LoadClip(Tone("click", 0.3f)));
+        device.Play(voice, 1f, 1f, loop: false);
+        Assert.True(device.IsPlaying(voice));
+        // The null device plays faster than real time; a few seconds is plenty.
+        var until = DateTime.UtcNow.AddSeconds(5);
+        while (device.IsPlaying(voice) && DateTime.UtcNow < until)
+        {
+            device.Update();
+            Thread.Sleep(5);
+        }
+        Assert.False(device.IsPlaying(voice));
+        device.Play(voice, 1f, 1f, loop: false);    // and plays again from the start
+        Assert.True(device.IsPlaying(voice));
     }
-
-    private static unsafe byte* WavPointer(WavImage wav) => wav.Data;
 
     [Fact]
     public void Unknown_handles_and_empty_clips_do_nothing()

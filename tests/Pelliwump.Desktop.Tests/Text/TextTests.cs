@@ -29,6 +29,23 @@ public class TextTests
         => Assert.Equal(expected, LinesOf(text, width));
 
     [Fact]
+    public void Text_is_drawn_from_the_smallest_bake_it_fits_and_never_shrunk_below_two_thirds()
+    {
+        // The atlases have no mipmaps: bilinear filtering keeps strokes whole only while a bake is
+        // drawn at no less than about 0.7 of its size, so each text size must find a bake close above it.
+        var sizes = FontFace.BakeSizes;
+        for (float px = sizes[0]; px <= sizes[^1] * 0.95f; px += 0.25f)
+        {
+            int i = FontFace.BakeIndexFor(px);
+            Assert.True(sizes[i] >= px * 0.95f, $"{px} px text drawn from the {sizes[i]} px bake");
+            if (i > 0) Assert.True(sizes[i - 1] < px * 0.95f, $"{px} px text skips the {sizes[i - 1]} px bake");
+            Assert.True(px / sizes[i] >= 0.68f, $"{px} px text is the {sizes[i]} px bake shrunk to {px / sizes[i]:F2}");
+        }
+        Assert.Equal(sizes.Length - 1, FontFace.BakeIndexFor(500f));   // larger than every bake: the largest
+        Assert.Equal(0, FontFace.BakeIndexFor(4f));
+    }
+
+    [Fact]
     public void The_codepoint_list_is_hex_with_comments_and_always_has_the_question_mark()
         => Assert.Equal(['?', 'A', 0x4E00], FontAssets.ParseCodepoints("# list\n4E00\n\n0041\nzz\n"));
 

@@ -34,6 +34,7 @@ public class WindowReplayTests
         File.WriteAllText(file, "not a run");
         run.Run(["--replay", file]);
         Assert.Equal(2, run.ExitCode);
-        Assert.Contains("This run could not be read", run.Output);
+        Assert.Contains("This file is not a run the game can read", run.Output);
+        Assert.True(File.Exists(file), "a file named on the command line is left where it is");
     }
 }

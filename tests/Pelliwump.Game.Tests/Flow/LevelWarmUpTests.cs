@@ -17,6 +17,22 @@ public class LevelWarmUpTests
     }
 
     [Fact]
+    public void After_the_warm_up_a_level_s_wall_outlines_compile_nothing_more()
+    {
+        // Level 1 has no tile walls: the outline's code is made ready all the same.
+        var map = Path.Combine(LevelCatalog.DefaultFolder, "Level1" + LevelCatalog.MapExtension);
+        LevelWarmUp.Run(map);
+        var walls = MapLoader.Load(Path.Combine(LevelCatalog.DefaultFolder, "Level5" + LevelCatalog.MapExtension))
+            .Objects.Where(o => o.Rectangles.Count > 0).ToList();
+        Assert.NotEmpty(walls);
+        // Its grouping and sorting of numbers is generic code made for the game's own types, on
+        // first use unless the warm-up has made it.
+        long before = System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: true);
+        foreach (var wall in walls) Templates.RectOutline.Edges(wall.Rectangles);
+        Assert.Equal(0, System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: true) - before);
+    }
+
+    [Fact]
     public void A_map_that_cannot_be_read_stops_the_warm_up_with_the_reader_s_message()
     {
         string dir = Directory.CreateTempSubdirectory("pelliwump-warmup-").FullName;

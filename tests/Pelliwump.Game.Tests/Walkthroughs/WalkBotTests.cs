@@ -90,6 +90,35 @@ public class WalkBotTests
     }
 
     [Fact]
+    public void Playing_step_after_step_the_bot_itself_allocates_nothing()
+    {
+        // Every kind of step, several times over: what the bot does before each frame is counted
+        // apart from the frame. Only its start (the steps for the difficulty) and its outcome make
+        // anything, and the powers' presses reach the game, which is not the bot.
+        const string walk = "steer 3 3\nhold 1 0 0.3\nwait 0.2\npath 3 5 2 5 2 3\nexpect energy >= 0\n"
+                            + "steer 3 3\nhold 0 1 0.3\nwait 0.2\npath 3 5 2 5 2 3\nexpect energy >= 0\nsteer 2 2";
+        var level = new MiniLevel();
+        var engine = level.Host.Engine;
+        var run = new WalkBot(engine, new MiniView(level)).Begin(WalkthroughParser.Parse(walk, "mini.walk"), 0, requireFinish: false);
+        Assert.True(run.Advance()); // the run's start
+        level.Host.Step();
+        long driver = 0;
+        int frames = 0;
+        while (true)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            bool more = run.Advance();
+            if (!more) break; // the last call publishes the outcome
+            driver += GC.GetAllocatedBytesForCurrentThread() - before;
+            frames++;
+            level.Host.Step();
+        }
+        Assert.True(run.Outcome!.Passed, run.Outcome.Failure?.Message);
+        Assert.True(frames > 100, $"{frames} frames");
+        Assert.Equal(0, driver);
+    }
+
+    [Fact]
     public void A_walkthrough_that_steers_into_the_hazard_can_expect_the_loss()
     {
         var outcome = new MiniLevel().Play("path 2 7 8 6\nexpect lost");

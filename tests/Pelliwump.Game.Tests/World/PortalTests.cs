@@ -10,7 +10,8 @@ namespace Pelliwump.Game.Tests.World;
 public sealed class PortalTests
 {
     private static int Flashes(GameRig rig, Vector2 near)
-        => rig.Engine.Objects.All.Count(o => o.Name == "telePortEx" && !o.IsRemoved && Vector2.Distance(o.Position2D, near) < 0.3f);
+        => rig.Engine.Objects.All.Count(o => o.Name == "telePortEx" && !o.IsRemoved && o.ActiveInHierarchy // not one waiting in the pool
+                                             && Vector2.Distance(o.Position2D, near) < 0.3f);
 
     /// <summary>A portal at the origin sending to a marker at (6, 4); the robot to its left.</summary>
     private static LevelSketch TeleportScene(float robotX = -2f)

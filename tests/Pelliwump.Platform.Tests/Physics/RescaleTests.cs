@@ -1,4 +1,5 @@
 using System.Numerics;
+using Pelliwump.Platform.Objects;
 using Pelliwump.Platform.Physics;
 
 namespace Pelliwump.Platform.Tests.Physics;
@@ -141,4 +142,51 @@ public class RescaleTests
         Assert.Equal(0, allocated);
         Assert.All(riders, r => Assert.True(r.Position.Y > -3f, "what lay on the pieces is still above the floor"));
     }
+
+    [Fact]
+    public void A_leaf_sliding_on_its_body_keeps_its_fixture_carries_what_rests_on_it_and_allocates_nothing()
+    {
+        // A door's leaf: a child collider moved along its kinematic frame every step.
+        var s = new PhysicsScene();
+        var frame = s.Engine.CreateObject("frame", new Vector3(0, 0, 0));
+        var body = frame.AddComponent<Rigidbody2D>();
+        body.BodyType = BodyType2D.Kinematic;
+        var leafObj = s.Engine.CreateObject("leaf", new Vector3(0, 0, 0), frame.Transform);
+        var leaf = leafObj.AddComponent<BoxCollider2D>();
+        leaf.Size = new Vector2(4, 0.5f);
+        var block = s.Box(new Vector2(0, 0.76f), "block", 0.999f);
+        var pairs = block.GameObject.AddComponent<PairCounter>();
+        s.StepUntil(() => pairs.Stays > 0, 100);
+        var fixture = leaf.Fixtures[0];
+
+        int step = 0;
+        void Slide()
+        {
+            // Back and forth along x, 0.01 a step, a unit each way.
+            float x = MathF.Sin(step++ * MathF.Tau / 400f);
+            leafObj.Transform.LocalPosition = new Vector3(x, 0, 0);
+            s.Steps(1);
+        }
+        for (int i = 0; i < 100; i++) Slide();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 100; i++) Slide();
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Same(fixture, leaf.Fixtures[0]);
+        Assert.Equal(0, allocated);
+        Assert.Equal(leafObj.Transform.Position.X, leaf.Bounds.Center.X, 1e-3f);
+        Assert.Equal(1, pairs.Begins); // the pair went on through every move
+        Assert.Equal(0, pairs.Ends);
+        Assert.True(pairs.Stays > 200);
+        Assert.InRange(block.Position.Y, 0.7f, 0.8f); // still on the leaf
+    }
+}
+
+/// <summary>Counts contact reports without keeping anything, so a test can measure allocation.</summary>
+internal sealed class PairCounter : Component
+{
+    public int Begins, Stays, Ends;
+    protected override void OnContactBegin(in Contact2D c) => Begins++;
+    protected override void OnContactStay(in Contact2D c) => Stays++;
+    protected override void OnContactEnd(in Contact2D c) => Ends++;
 }

@@ -65,6 +65,9 @@ public sealed class SoundBank
         // The effects side by side, then the music (itself spread over the cores): one after
         // the other, their working buffers are never all alive at once.
         Parallel.For(0, recipes.Count, i => entries[i + 1] = Render(recipes[i]));
+        // The effects' working buffers (a few MB each for the ambient loops) are garbage by now:
+        // collected before the music's 40 MB of buffers arrive, they do not add to its peak.
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
         entries[0] = MusicRenderer.Render();
         return new SoundBank(entries);
     }
