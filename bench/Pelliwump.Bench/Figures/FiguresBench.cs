@@ -105,7 +105,8 @@ internal static class FiguresBench
         const string firstFrame = "First frame drawn";
         var ways = new List<(string Name, string File, string[] Args)>
         {
-            ("dotnet run (the README's way, no build needed)", "dotnet", ["run", "-c", "Release", "--project", Path.Combine(s.Root, "src", "Pelliwump"), "--", "--size", "1280x720"]),
+            ("tools/play.sh (the README's way, no build needed)", "bash", [Path.Combine(s.Root, "tools", "play.sh"), "--size", "1280x720"]),
+            ("dotnet run (no build needed)", "dotnet", ["run", "-c", "Release", "--project", Path.Combine(s.Root, "src", "Pelliwump"), "--", "--size", "1280x720"]),
             ("the built binary", BuiltApphost(s), ["--size", "1280x720"]),
         };
         string? published = s.Published ?? Published(s.Root);
