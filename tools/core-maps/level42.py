@@ -28,6 +28,24 @@ for b in (36, 40, 44):
 m.carve(2, 47, 10, 51)          # the finish room at the top
 m.fill(8, 31, 9, 33)            # the gallery stream ends here, by the shaft's mouth
 
+# Shots leave a turret 0.5 below its housing's centre: a turret drawn from y0 fires along
+# y0 + 0.9, its line of fire. A shot is 0.22 round.
+FIRE = 0.9
+SHIELD_HALF = 1.05   # half the height of a full shield
+SHIELD_RISE = 0.45   # its centre stands this far above the line of fire
+
+def shield(name, x0, turret_y0, speed, start_small=False):
+    """A pulsing shield one tile wide across the line of fire of the turret drawn from
+    turret_y0. Its lower edge reaches the shots while it is above (0.45 - 0.22) / 1.05, about a
+    fifth of its size: it stops the stream from there up to full and down again, and the
+    stream is open only in the small end of its beat. (Centred on the line it would stop the
+    shots at any size at all.)"""
+    props = {"speed": speed}
+    if start_small:
+        props["startSmall"] = True
+    mid = turret_y0 + FIRE + SHIELD_RISE
+    m.rect("movers", "pulsing", name, x0, mid - SHIELD_HALF, x0 + 1, mid + SHIELD_HALF, props)
+
 def turret(name, x0, y0, reverse, rate):
     props = {"fireRate": rate}
     if reverse:
@@ -37,12 +55,12 @@ def turret(name, x0, y0, reverse, rate):
 
 # --- Room A
 turret("first turret", 15, 11.2, False, 4.0)
-m.rect("movers", "pulsing", "first shield", 11.5, 11.6, 12.5, 14, {"speed": P})
+shield("first shield", 11.5, 11.2, P)
 # --- Room B
 turret("second turret", 14, 22.2, False, 4.0)
-m.rect("movers", "pulsing", "second shield", 10.5, 22.6, 11.5, 25, {"speed": 2.0})
+shield("second shield", 10.5, 22.2, 2.0)
 turret("third turret", 1, 27.2, True, 4.0)
-m.rect("movers", "pulsing", "third shield", 7.7, 27.6, 8.7, 30, {"speed": 2.0, "startSmall": True})
+shield("third shield", 7.7, 27.2, 2.0, start_small=True)
 # On hard the third turret's shots are deadly: a red block shares its housing with the energy.
 m.box("blocks", "enemy", "third turret's red block", 4.35, 29.3, 0.8, 0.8, {"movable": True, "difficulty": "hard"})
 m.rect("hazards", "enemy", "landing tooth", 13, 18, 14, 18.7, {"difficulty": "medium,hard"})
@@ -50,14 +68,14 @@ m.rect("hazards", "enemy", "niche tooth", 15.5, 20.5, 16.2, 21, {"difficulty": "
 art = m.point("pickups", "artifact", "artifact", 17.5, 20)
 # --- Room C
 turret("gallery turret", 31, 31.2, False, 4.0)
-m.rect("movers", "pulsing", "gallery shield", 12.3, 31.2, 13.3, 33.6, {"speed": 2.5})
+shield("gallery shield", 12.3, 31.2, 2.5)
 leaf = m.rect("devices", "doorLeaf", "finish leaf", 7, 31, 8, 35)
 sp = m.point("devices", "sparks", "sparks", 8.5, 34.5)
 m.rect("devices", "door", "pocket door", 21, 30.05, 23, 31.3, {"type": 0, "theDoor": ("obj", leaf), "spraks": ("obj", sp)})
 # --- Room D: three beats, slow, fast and between.
 for i, (b, speed) in enumerate(((36, 2.5), (40, 1.5), (44, 2.0))):
     turret(("fourth", "fifth", "sixth")[i] + " turret", 9, b + 0.2, False, 4.0)
-    m.rect("movers", "pulsing", ("fourth", "fifth", "sixth")[i] + " shield", 5.5, b + 0.6, 6.5, b + 3, {"speed": speed})
+    shield(("fourth", "fifth", "sixth")[i] + " shield", 5.5, b + 0.2, speed)
 m.disc("pickups", "finish", "finish", 8, 49, 1.4)
 
 # Energy: one attract and one repel; medium gets a spare.

@@ -1,4 +1,5 @@
 using Pelliwump.Game.Walkthroughs;
+using Pelliwump.Game.World;
 
 namespace Pelliwump.Game.Tests.Levels;
 
@@ -40,7 +41,7 @@ public class Level42PuzzleTests
     [InlineData(2, WalkFailureReason.RobotLost, "redBullet")]
     public void Crossing_the_third_stream_while_its_shield_is_down_is_caught(int difficulty, WalkFailureReason reason, string what)
     {
-        var result = OtherWalkthrough.Play("Level42", difficulty, Prefix("between the streams", "wait 1.5\npath 9.5 30.5 timeout 8"));
+        var result = OtherWalkthrough.Play("Level42", difficulty, Prefix("between the streams", "wait 2.8\npath 9.5 30.5 timeout 8"));
         Assert.Equal(LevelRunStatus.Failed, result.Status);
         Assert.True(result.Failure!.Reason == reason, result.Message);
         Assert.Contains(what, result.Message);
@@ -52,8 +53,8 @@ public class Level42PuzzleTests
     /// of its three streams paralyses the robot below the second rest, and it never reaches the
     /// finish room.</summary>
     [Theory]
-    [InlineData("wait 2.2\npath 4.5 43.5 timeout 8")]
-    [InlineData("wait 2.4\npath 4.5 43.5 timeout 8")]
+    [InlineData("wait 1.4\npath 4.5 43.5 timeout 8")]
+    [InlineData("wait 1.8\npath 4.5 43.5 timeout 8")]
     public void Crossing_the_last_shaft_s_fast_stream_while_its_shield_is_down_is_caught(string then)
     {
         var result = OtherWalkthrough.Play("Level42", 1, Prefix("the first rest", then));
@@ -62,6 +63,69 @@ public class Level42PuzzleTests
         Assert.Contains("paralysed", result.Message);
         Assert.True(result.Failure.Position!.Value.Y < 43f, $"the robot should stay below the second rest: {result.Message}");
         Assert.False(result.CompletionWritten);
+    }
+
+    /// <summary>Each crossing: the place below the stream in the walkthrough, the shield, and the
+    /// climb through the stream to the next place.</summary>
+    private static readonly (string Below, string Shield, string Then)[] Crossings =
+    {
+        ("below the first stream", "first shield", "path 10.5 17 timeout 8"),
+        ("below the second stream", "second shield", "path 9.5 25.8 within 0.1 timeout 8"),
+        ("between the streams", "third shield", "path 9.5 30.5 within 0.1 timeout 8"),
+        ("below the gallery stream", "gallery shield", "path 9.5 34.2 within 0.15 timeout 8"),
+        ("below the first of the last three streams", "fourth shield", "path 4.5 39.5 within 0.1 timeout 8"),
+        ("the first rest", "fifth shield", "path 4.5 43.5 within 0.1 timeout 8"),
+        ("the second rest", "sixth shield", "path 4.5 48 timeout 8"),
+    };
+
+    /// <summary>Every crossing at two moments a player reading the shield would go: as it reaches
+    /// its full size (1), and late, as it shrinks again past 0.6 of it (-0.6).</summary>
+    public static TheoryData<string, string, string, float> WhileTheShieldStands()
+    {
+        var data = new TheoryData<string, string, string, float>();
+        foreach (var (below, shield, then) in Crossings)
+            foreach (float at in new[] { 1f, -0.6f })
+                data.Add(below, shield, then, at);
+        return data;
+    }
+
+    /// <summary>What the level teaches holds at every crossing: from the walkthrough's place below
+    /// a stream, the robot waits until that stream's shield is big and goes at once; it gets
+    /// through to the next place of the way up. The shield shrinks again straight after its full
+    /// size, so it must stand across the shots from full down to well below half, for the whole
+    /// climb through the stream. <paramref name="goAt"/> is the shield's size as a share of its
+    /// full size, growing when positive, shrinking when negative.</summary>
+    [Theory]
+    [MemberData(nameof(WhileTheShieldStands))]
+    public void Going_while_the_shield_is_big_gets_through(string below, string shieldName, string then, float goAt)
+    {
+        var game = new LevelRunner().Start("Level42", 1);
+        Assert.Null(game.StartError);
+        var view = new GameWalkView(game.Engine, 1);
+        Play(game, view, Prefix(below, ""), requireFinish: false);
+
+        var pulse = game.Engine.Objects.FindByName(shieldName)!.GetComponent<SizeManipulator>()!;
+        float full = pulse.FullSize.Y, last = pulse.Transform.LocalScale.Y;
+        bool ready = game.Host.RunUntil(() =>
+        {
+            float now = pulse.Transform.LocalScale.Y;
+            bool there = goAt > 0f
+                ? now >= goAt * full - 1e-4f && now >= last
+                : now <= -goAt * full && now < last;
+            last = now;
+            return there;
+        }, 15f);
+        Assert.True(ready, $"{shieldName} never came to {goAt} of its full size");
+
+        var outcome = Play(game, view, then, requireFinish: false);
+        Assert.True(outcome.Passed, $"going with {shieldName} at {goAt} of its size: {outcome.Failure?.Message}");
+    }
+
+    private static WalkOutcome Play(LevelRunner.RunningGame game, GameWalkView view, string walk, bool requireFinish)
+    {
+        var run = new WalkBot(game.Host, view).Begin(WalkthroughParser.Parse(walk, "Level42.walk"), 1, requireFinish);
+        while (run.Advance()) game.Host.Step();
+        return run.Outcome!;
     }
 
     /// <summary>The gallery turret's block pulled up and let go over its own housing instead of the
