@@ -57,8 +57,19 @@ public sealed partial class Player
         // itself was spent on the robot (a shot leaves the simulation as it bursts): a hit. Nor
         // does one leaving while another still touches call it off: in a stream of shots the
         // robot is in the stream.
-        if (attackCo != null && !Spent(contact) && !StillTouchingAttack()) attackCo.Stop();
+        if (Spent(contact))
+        {
+            if (attackCo is { IsRunning: true }) _attackLanded = true;
+            return;
+        }
+        // Once a shot has burst on the robot the paralysis is on its way: a later shot brushing past
+        // (its contact restarted the delay) must not call it off as it leaves.
+        if (attackCo != null && !_attackLanded && !StillTouchingAttack()) attackCo.Stop();
     }
+
+    // A contact with an "attack" hazard ended because the hazard was spent on the robot since the
+    // pending paralysis began; cleared when the paralysis takes hold.
+    private bool _attackLanded;
 
     // "attack" colliders touching the robot now; those switched off or out of the simulation
     // without an ended contact are dropped when asked.
@@ -108,6 +119,7 @@ public sealed partial class Player
     public IEnumerator<Wait> attackEffect()
     {
         yield return Wait.Seconds(ParalysisDelay);
+        _attackLanded = false;
         // Invulnerability switched on during the delay: the touch glances off after all.
         if (Shielded) yield break;
         movement = false;

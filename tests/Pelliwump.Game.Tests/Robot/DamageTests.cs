@@ -45,6 +45,26 @@ public sealed class DamageTests
         Assert.True(rig.Robot.parelizedFx.ActiveSelf);
     }
 
+    [Fact]
+    public void A_shot_spent_on_the_robot_paralyses_even_when_a_later_one_only_brushes_past()
+    {
+        // A stream: the first shot bursts on the robot, the next one grazes it and flies on
+        // within the delay. The burst was a hit; the graze must not call it off.
+        using var rig = new GameRig(diff: 1);
+        rig.Load(2, new LevelSketch().Robot(0, 0).Rect("attack", "first", 0.78f, 0f, 1f, 0.5f).Rect("attack", "second", 6f, 0f, 1f, 0.5f));
+        rig.Bar.Value = 3f;
+        rig.Steps(1);
+        rig.Named("first").SetActive(false);          // spent on the robot, as a shot bursting
+        rig.Steps(1);
+        var second = rig.Named("second");
+        second.Transform.Position = new Vector3(0.78f, 0f, 0f);
+        rig.Steps(1);
+        second.Transform.Position = new Vector3(6f, 0f, 0f);
+        rig.Run(0.3f);
+        Assert.False(rig.Robot.movement);
+        Assert.True(rig.Robot.parelizedFx.ActiveSelf);
+    }
+
     [Theory]
     [InlineData(1, 3f, false)] // medium with energy showing: paralysed only
     [InlineData(1, 0f, true)]  // medium, bar empty: the attempt is lost
