@@ -30,7 +30,12 @@ public static class LevelWarmUp
         var done = new TaskCompletionSource<(TimeSpan, int)>();
         var thread = new Thread(() =>
         {
-            try { done.SetResult(Run(map ?? Path.Combine(LevelCatalog.DefaultFolder, "Level1" + LevelCatalog.MapExtension))); }
+            try
+            {
+                var result = Run(map ?? Path.Combine(LevelCatalog.DefaultFolder, "Level1" + LevelCatalog.MapExtension));
+                HandBackGarbage();
+                done.SetResult(result);
+            }
             catch (Exception ex) { done.SetException(ex); }
         })
         {
@@ -41,6 +46,13 @@ public static class LevelWarmUp
         thread.Start();
         return done.Task;
     }
+
+    /// <summary>Reading every type of the game by reflection passes some megabytes through the
+    /// collector; play allocates too little for it ever to run again, so their pages would stay
+    /// resident for the session. One full collection on the worker, behind the loading screen,
+    /// hands them back to the system.</summary>
+    private static void HandBackGarbage() =>
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
 
     /// <summary>The warm-up itself, on the calling thread.</summary>
     public static (TimeSpan Took, int Methods) Run(string map)
