@@ -20,6 +20,7 @@ internal static class Program
 {
     private static int Main(string[] args)
     {
+        NativeHeapSettings.Apply();
         try
         {
             return Run(args);
