@@ -32,17 +32,19 @@ internal static class PlayBench
         public double MedianMicros => Percentile(Micros, 0.5);
     }
 
-    /// <summary>Arguments: [scene] [difficulty] [runs] [--types] [--where] [--fresh] (default Level6 hard,
+    /// <summary>Arguments: [scene] [difficulty] [runs] [--types] [--where] [--fresh] [--timer] (default Level6 hard,
     /// 3 runs after the warm-up, played again in the same game; --fresh plays each in a new game);
     /// --types names the types the frames allocate, sampled; --where
-    /// lists the frames that allocated and how much. The scene may also be a map file with its
+    /// lists the frames that allocated and how much; --timer turns the "Show timer" option on, so
+    /// the running timer's frames are counted too. The scene may also be a map file with its
     /// walkthrough beside it (<c>scenes/Firing.tmj</c>, found beside the benchmark or from the
     /// working folder), played as level 1; its first 10 s of each run are then reported apart,
     /// before and after warm-up.</summary>
     public static void Run(string[] args)
     {
         bool types = args.Contains("--types"), where = args.Contains("--where"), fresh = args.Contains("--fresh");
-        args = args.Where(a => a is not ("--types" or "--where" or "--fresh")).ToArray();
+        bool timer = args.Contains("--timer");
+        args = args.Where(a => a is not ("--types" or "--where" or "--fresh" or "--timer")).ToArray();
         using var sampler = types ? new AllocationSampler() : null;
         string scene = args.Length > 0 ? args[0] : "Level6";
         int difficulty = args.Length > 1 && DifficultyNames.TryParse(args[1], out int d) ? d : 2;
@@ -50,9 +52,9 @@ internal static class PlayBench
         string? file = scene.EndsWith(".tmj", StringComparison.OrdinalIgnoreCase) ? SceneFile(scene) : null;
         var runner = new LevelRunner(file != null ? Path.GetDirectoryName(file)! : LevelsFolder);
         if (file != null) scene = "Level1";
-        var f = Measure(runner, scene, difficulty, runs, sampler, warmUp: file != null, fresh);
+        var f = Measure(runner, scene, difficulty, runs, sampler, warmUp: file != null, fresh, timer);
 
-        Console.WriteLine($"play: {scene} {DifficultyNames.Name(difficulty)}: {f.Result} a run, {runs} runs after a warm-up run" + (fresh ? ", each in a new game" : " in the same game"));
+        Console.WriteLine($"play: {scene} {DifficultyNames.Name(difficulty)}: {f.Result} a run, {runs} runs after a warm-up run" + (fresh ? ", each in a new game" : " in the same game") + (timer ? ", timer shown" : ""));
         Console.WriteLine($"play: frame median {f.MedianMicros:0.0} µs, p95 {Percentile(f.Micros, 0.95):0.0} µs, p99 {Percentile(f.Micros, 0.99):0.0} µs, max {f.Micros[^1]:0.0} µs");
         Console.WriteLine($"play: allocated {f.BytesPerFrame:0.0} bytes per frame on average; {f.AllocatingFrames} of {f.Bytes.Count} frames allocated, the most {f.MostInAFrame:N0} bytes");
         if (f.Finish.Count > 0)
@@ -74,8 +76,10 @@ internal static class PlayBench
     /// grown in the warm-up run, and what a level makes anew (its objects, its spawn pools) is
     /// counted in every run. With <paramref name="fresh"/> every run starts a new game instead,
     /// so each one's first growths are counted too. Throws when the walkthrough does not pass. With
-    /// <paramref name="warmUp"/> the first <see cref="WarmUpSeconds"/> of each run are counted apart.</summary>
-    public static Figures Measure(LevelRunner runner, string scene, int difficulty, int runs, AllocationSampler? sampler = null, bool warmUp = false, bool fresh = false)
+    /// <paramref name="warmUp"/> the first <see cref="WarmUpSeconds"/> of each run are counted apart;
+    /// with <paramref name="timer"/> the running timer is shown (the "runTimer" setting is 1).</summary>
+    public static Figures Measure(LevelRunner runner, string scene, int difficulty, int runs, AllocationSampler? sampler = null, bool warmUp = false, bool fresh = false,
+        bool timer = false)
     {
         var walk = WalkthroughParser.Load(Walkthrough.PathBeside(runner.MapPathOf(scene)));
         var micros = new List<double>();
@@ -91,6 +95,7 @@ internal static class PlayBench
             {
                 game = runner.Start(scene, difficulty);
                 if (game.StartError != null) throw new InvalidOperationException(game.StartError);
+                if (timer) game.Engine.Prefs.Write(Pelliwump.Game.Flow.PreferenceKeys.RunTimer, 1);
             }
             else if (!game.Replay(scene, lastView!.CompletionKey, lastView.ArtifactKey))
                 throw new InvalidOperationException($"{scene} {DifficultyNames.Name(difficulty)}: playing it again: {game.StartError}");

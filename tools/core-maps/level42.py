@@ -32,12 +32,12 @@ m.fill(8, 31, 9, 33)            # the gallery stream ends here, by the shaft's m
 # y0 + 0.9, its line of fire. A shot is 0.22 round.
 FIRE = 0.9
 SHIELD_HALF = 1.05   # half the height of a full shield
-SHIELD_RISE = 0.45   # its centre stands this far above the line of fire
+SHIELD_RISE = 0.35   # its centre stands this far above the line of fire
 
 def shield(name, x0, turret_y0, speed, start_small=False):
     """A pulsing shield one tile wide across the line of fire of the turret drawn from
-    turret_y0. Its lower edge reaches the shots while it is above (0.45 - 0.22) / 1.05, about a
-    fifth of its size: it stops the stream from there up to full and down again, and the
+    turret_y0. Its lower edge reaches the shots while it is above (0.35 - 0.22) / 1.05, about an
+    eighth of its size: it stops the stream from there up to full and down again, and the
     stream is open only in the small end of its beat. (Centred on the line it would stop the
     shots at any size at all.)"""
     props = {"speed": speed}

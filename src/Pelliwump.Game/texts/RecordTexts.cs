@@ -1,3 +1,6 @@
+using System.Globalization;
+using Pelliwump.Game.Records;
+
 namespace Pelliwump.Game.Texts;
 
 /// <summary>The texts of best times, watched runs and the ghost race, in English and Chinese.
@@ -31,4 +34,19 @@ public static class RecordTexts
 
     /// <summary>Shown while a replay plays, under the pause button.</summary>
     public static readonly TextPair Replaying = new("Replay", "回放");
+
+    // The line under the pause window's level grid.
+    public static readonly TextPair LevelBest = new("Level {0} · best at {1} {2}", "第{0}关 · {1}最佳 {2}");
+    public static readonly TextPair LevelNoTime = new("Level {0} · no time yet at {1}", "第{0}关 · {1}还没有最佳时间");
+
+    /// <summary>The level grid's line for a level at a difficulty (0 to 2) in a language, with its
+    /// best time in steps (0: none yet).</summary>
+    public static string LevelLine(int level, int difficulty, int lang, int steps)
+    {
+        var names = difficulty switch { 0 => MenuTexts.Easy, 1 => MenuTexts.Medium, _ => MenuTexts.Hard };
+        string diff = lang == 1 ? names.Chinese : names.English.ToLowerInvariant();
+        return steps > 0
+            ? string.Format(CultureInfo.InvariantCulture, LevelBest.For(lang), level, diff, RunTimeText.OfSteps(steps))
+            : string.Format(CultureInfo.InvariantCulture, LevelNoTime.For(lang), level, diff);
+    }
 }

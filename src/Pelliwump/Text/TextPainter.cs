@@ -71,6 +71,47 @@ internal sealed class TextPainter : IDisposable
         }
     }
 
+    /// <summary>Longest text <see cref="DrawLine"/> lays out on the stack; a longer one goes through the cache.</summary>
+    public const int StackLineLength = 256;
+
+    /// <summary>Draws one line of characters as <see cref="Draw"/> does, without wrapping, laid out
+    /// where it is drawn instead of cached: for a text that changes every frame (a running clock),
+    /// it makes no string and no garbage. A line break is drawn as nothing.</summary>
+    public unsafe void DrawLine(ReadOnlySpan<char> text, float x, float y, float w, float h, float size, RlColor color,
+                                int align = -1, int valign = -1, bool chinese = false)
+    {
+        if (text.IsEmpty || size < 1f || color.A == 0) return;
+        if (text.Length > StackLineLength)
+        {
+            Draw(new string(text), x, y, w, h, size, color, align, valign, wrap: false, chinese);
+            return;
+        }
+        Span<int> cps = stackalloc int[text.Length];
+        int count = 0;
+        bool useCjk = chinese;
+        for (int i = 0; i < text.Length; i++)
+        {
+            int cp = text[i];
+            if (char.IsHighSurrogate(text[i]) && i + 1 < text.Length && char.IsLowSurrogate(text[i + 1]))
+                cp = char.ConvertToUtf32(text[i], text[++i]);
+            if (cp is '\r' or '\n') continue;
+            if (!useCjk && cp >= 0x80 && !_latin.Has(cp) && _cjk.Has(cp)) useCjk = true;
+            cps[count++] = cp;
+        }
+        if (count == 0) return;
+        var face = useCjk ? _cjk : _latin;
+        float width = 0f;
+        for (int i = 0; i < count; i++) width += face.Advance(cps[i]);
+        float lineStep = size * LineHeight;
+        float top = valign switch { < 0 => y, 0 => y + (h - lineStep) * 0.5f, _ => y + h - lineStep };
+        top += (lineStep - size) * 0.5f;
+        float lw = width * size;
+        float left = align switch { < 0 => x, 0 => x + (w - lw) * 0.5f, _ => x + w - lw };
+        var pos = new Vector2(MathF.Round(left), MathF.Round(top));
+        fixed (int* p = cps)
+            Raylib.DrawTextCodepoints(face.ForSize(size * PixelScale), p, count, pos, size, 0f, color);
+    }
+
     /// <summary>Draws a text with its top-left corner at a screen point.</summary>
     public void DrawAt(string text, Vector2 topLeft, float size, RlColor color)
         => Draw(text, topLeft.X, topLeft.Y, 0f, 0f, size, color);

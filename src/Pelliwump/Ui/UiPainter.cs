@@ -146,8 +146,13 @@ internal sealed class UiPainter
         {
             var r = l.Rect;
             var (align, valign) = Split(l.Alignment);
-            _text.Draw(l.Text, r.X, r.Y, r.Width, r.Height, l.FontSize, Colors.ToRl(l.Color), align, valign,
-                       wrap: false, chinese: l.FontKey == ChineseFontKey);
+            bool chinese = l.FontKey == ChineseFontKey;
+            // Characters (a running clock) are laid out where drawn; a string keeps its cached layout.
+            if (l.FromChars)
+                _text.DrawLine(l.Chars, r.X, r.Y, r.Width, r.Height, l.FontSize, Colors.ToRl(l.Color), align, valign, chinese);
+            else
+                _text.Draw(l.Text, r.X, r.Y, r.Width, r.Height, l.FontSize, Colors.ToRl(l.Color), align, valign,
+                           wrap: false, chinese: chinese);
         }
     }
 

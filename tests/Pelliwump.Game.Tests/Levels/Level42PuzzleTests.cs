@@ -20,7 +20,7 @@ public class Level42PuzzleTests
     /// <summary>Straight up the first shaft while the first shield is shrunk: the stream catches the
     /// robot in the shaft, at several moments of the open spell, and it never reaches the landing.</summary>
     [Theory]
-    [InlineData("wait 1\npath 10.5 17 timeout 8")]
+    [InlineData("wait 1.75\npath 10.5 17 timeout 8")]
     [InlineData("wait 1.5\npath 10.5 17 timeout 8")]
     [InlineData("wait 2\npath 10.5 17 timeout 8")]
     public void Crossing_the_first_stream_while_the_shield_is_down_is_caught(string then)
@@ -53,7 +53,7 @@ public class Level42PuzzleTests
     /// of its three streams paralyses the robot below the second rest, and it never reaches the
     /// finish room.</summary>
     [Theory]
-    [InlineData("wait 1.4\npath 4.5 43.5 timeout 8")]
+    [InlineData("wait 1.6\npath 4.5 43.5 timeout 8")]
     [InlineData("wait 1.8\npath 4.5 43.5 timeout 8")]
     public void Crossing_the_last_shaft_s_fast_stream_while_its_shield_is_down_is_caught(string then)
     {

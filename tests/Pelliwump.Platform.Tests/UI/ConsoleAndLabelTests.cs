@@ -89,4 +89,38 @@ public class ConsoleAndLabelTests
         s.UI.CollectImmediateLabels(labels);
         Assert.Empty(labels);
     }
+
+    [Fact]
+    public void Immediate_label_keeps_characters_in_its_own_buffer_and_makes_no_garbage_for_them()
+    {
+        var s = new UiScene();
+        var label = s.Engine.CreateObject("Timer").AddComponent<ImmediateLabel>();
+        var rect = new PixelRect(0, 0, 100, 20);
+        char[] clock = "0:01.00".ToCharArray();
+        label.Draw(rect, clock, 20, Color.White);
+        clock[5] = '9'; // the owner's buffer changes after the call: the label's copy does not
+        Assert.True(label.FromChars);
+        Assert.Equal("0:01.00", label.Chars.ToString());
+        Assert.Equal("0:01.00", label.Text);
+        // The string path is as before, and characters after it are taken again.
+        label.Draw(rect, "Replay", 20, Color.White);
+        Assert.False(label.FromChars);
+        Assert.Equal("Replay", label.Chars.ToString());
+        var longer = new string('9', 100);
+        label.Draw(rect, longer.AsSpan(), 20, Color.White);
+        Assert.Equal(longer, label.Text);
+
+        Span<char> time = stackalloc char[7];
+        "0:02.00".AsSpan().CopyTo(time);
+        label.Draw(rect, time, 20, Color.White); // the buffer has grown already
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 100; i++)
+        {
+            time[5] = (char)('0' + i % 10);
+            label.Draw(rect, time, 20, Color.White);
+        }
+        long made = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.Equal(0, made);
+        Assert.Equal("0:02.90", label.Chars.ToString());
+    }
 }
