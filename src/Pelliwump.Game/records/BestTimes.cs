@@ -1,3 +1,4 @@
+using Pelliwump.Game.Flow;
 using Pelliwump.Platform.Storage;
 
 namespace Pelliwump.Game.Records;
@@ -9,7 +10,8 @@ namespace Pelliwump.Game.Records;
 /// </summary>
 public static class BestTimes
 {
-    public static string Letter(int difficulty) => difficulty switch { 0 => "e", 1 => "m", _ => "h" };
+    /// <summary>The completion keys' letter; a number without one is kept as hard.</summary>
+    public static string Letter(int difficulty) => PreferenceKeys.DifficultyLetter(difficulty) ?? "h";
 
     /// <summary>"Level7" at medium → "Level7m".</summary>
     public static string RunName(string scene, int difficulty) => scene + Letter(difficulty);

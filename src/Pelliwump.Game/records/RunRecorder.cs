@@ -80,13 +80,10 @@ public sealed class RunRecorder : Component
         _difficulty = Math.Clamp(Engine.Prefs.Read(PreferenceKeys.Diff), 0, 2);
         _assists = Assists.Current(Engine);
         // The robot names its artifact by the scene's build index (the test chamber's too).
-        _artifactShown = Engine.Prefs.Read(ArtifactKey(scene.BuildIndex, _difficulty)) != 1;
+        _artifactShown = Engine.Prefs.Read(PreferenceKeys.Artifact(scene.BuildIndex, _difficulty)) != 1;
         _accumulator = Engine.Time.Accumulator;
         _clock = Engine.Time.Time;
     }
-
-    /// <summary>The preference that says a level's artifact was found at a difficulty.</summary>
-    public static string ArtifactKey(int level, int difficulty) => "art" + level + "d" + difficulty;
 
     /// <summary>Called by the game manager for every press of a power button, before it acts.</summary>
     public void NotePress(byte press) => _pending = _pending.With(press);

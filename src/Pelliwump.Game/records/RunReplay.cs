@@ -71,7 +71,7 @@ public sealed class RunReplay : IFrameSource
         _prefs = new ReplayPrefs(_engine.Prefs);
         _prefs.Hold(PreferenceKeys.Diff, Run.Difficulty);
         int level = LevelOf(Run.Scene);
-        _prefs.Hold(RunRecorder.ArtifactKey(_engine.Scenes.List.IndexOf(Run.Scene), Run.Difficulty), Run.ArtifactShown ? 0 : 1);
+        _prefs.Hold(PreferenceKeys.Artifact(_engine.Scenes.List.IndexOf(Run.Scene), Run.Difficulty), Run.ArtifactShown ? 0 : 1);
         _engine.Prefs = _prefs;
         _engine.Scenes.Loaded += OnLoaded;
         _engine.Scenes.LoadFailed += OnLoadFailed;

@@ -17,19 +17,23 @@ public class Level42PuzzleTests
         return string.Join("\n", lines.Take(end + 1)) + "\n" + then;
     }
 
-    /// <summary>Straight up the first shaft while the first shield is shrunk: the stream catches the
-    /// robot in the shaft, at several moments of the open spell, and it never reaches the landing.</summary>
+    /// <summary>Up through a stream while its shield is shrunk, at several moments of the open spell:
+    /// the stream catches the robot below the next place of the way up, and it never gets there.
+    /// The first shaft (the robot never reaches the landing) and, in the last shaft, up from the
+    /// first rest while the fast shield is down (paralysed below the second rest).</summary>
     [Theory]
-    [InlineData("wait 1.75\npath 10.5 17 timeout 8")]
-    [InlineData("wait 1.5\npath 10.5 17 timeout 8")]
-    [InlineData("wait 2\npath 10.5 17 timeout 8")]
-    public void Crossing_the_first_stream_while_the_shield_is_down_is_caught(string then)
+    [InlineData("below the first stream", "wait 1.75\npath 10.5 17 timeout 8", 17f)]
+    [InlineData("below the first stream", "wait 1.5\npath 10.5 17 timeout 8", 17f)]
+    [InlineData("below the first stream", "wait 2\npath 10.5 17 timeout 8", 17f)]
+    [InlineData("the first rest", "wait 1.6\npath 4.5 43.5 timeout 8", 43f)]
+    [InlineData("the first rest", "wait 1.8\npath 4.5 43.5 timeout 8", 43f)]
+    public void Crossing_a_stream_while_its_shield_is_down_is_caught(string below, string then, float heldUnder)
     {
-        var result = OtherWalkthrough.Play("Level42", 1, Prefix("below the first stream", then));
+        var result = OtherWalkthrough.Play("Level42", 1, Prefix(below, then));
         Assert.Equal(LevelRunStatus.Failed, result.Status);
         Assert.True(result.Failure!.Reason == WalkFailureReason.TimedOut, result.Message);
         Assert.Contains("paralysed", result.Message);
-        Assert.True(result.Failure.Position!.Value.Y < 17f, $"the robot should stay below the landing: {result.Message}");
+        Assert.True(result.Failure.Position!.Value.Y < heldUnder, $"the robot should stay below {heldUnder}: {result.Message}");
         Assert.False(result.CompletionWritten);
     }
 
@@ -46,22 +50,6 @@ public class Level42PuzzleTests
         Assert.True(result.Failure!.Reason == reason, result.Message);
         Assert.Contains(what, result.Message);
         Assert.True(result.Failure.Position!.Value.Y < 30f, $"the robot should be stopped below the gallery: {result.Message}");
-        Assert.False(result.CompletionWritten);
-    }
-
-    /// <summary>In the last shaft, up from the first rest while the fast shield is down: the second
-    /// of its three streams paralyses the robot below the second rest, and it never reaches the
-    /// finish room.</summary>
-    [Theory]
-    [InlineData("wait 1.6\npath 4.5 43.5 timeout 8")]
-    [InlineData("wait 1.8\npath 4.5 43.5 timeout 8")]
-    public void Crossing_the_last_shaft_s_fast_stream_while_its_shield_is_down_is_caught(string then)
-    {
-        var result = OtherWalkthrough.Play("Level42", 1, Prefix("the first rest", then));
-        Assert.Equal(LevelRunStatus.Failed, result.Status);
-        Assert.True(result.Failure!.Reason == WalkFailureReason.TimedOut, result.Message);
-        Assert.Contains("paralysed", result.Message);
-        Assert.True(result.Failure.Position!.Value.Y < 43f, $"the robot should stay below the second rest: {result.Message}");
         Assert.False(result.CompletionWritten);
     }
 

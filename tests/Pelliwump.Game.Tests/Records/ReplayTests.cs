@@ -68,7 +68,7 @@ public class ReplayTests
         var prefs = engine.Prefs;
         Assert.True(run.ArtifactShown);
         // Since the recording the player found the artifact and chose other assists and difficulty.
-        prefs.Write(RunRecorder.ArtifactKey(2, 0), 1);
+        prefs.Write(PreferenceKeys.Artifact(2, 0), 1);
         prefs.Write(PreferenceKeys.Diff, 2);
         prefs.Write(PreferenceKeys.GameSpeedDown, 3);
 
@@ -88,7 +88,7 @@ public class ReplayTests
 
         Assert.True(result!.Value.Matches, $"ended {BodyHash.Text(result.Value.EndHash)}, recorded {BodyHash.Text(run.EndHash)}");
         Assert.Same(prefs, engine.Prefs);
-        Assert.Equal(1, prefs.Read(RunRecorder.ArtifactKey(2, 0)));
+        Assert.Equal(1, prefs.Read(PreferenceKeys.Artifact(2, 0)));
         Assert.Equal(2, prefs.Read(PreferenceKeys.Diff));
         Assert.Equal(3, prefs.Read(PreferenceKeys.GameSpeedDown));
         Assert.Equal(Assists.Read(prefs), Assists.Current(engine));
@@ -141,7 +141,7 @@ public class ReplayTests
         // The walkthrough waits for the level's completion key and the artifact: clear both, so the
         // same play happens again up to the finish.
         game.Engine.Prefs.Write("level2m", 0);
-        game.Engine.Prefs.Write(RunRecorder.ArtifactKey(2, 1), 0);
+        game.Engine.Prefs.Write(PreferenceKeys.Artifact(2, 1), 0);
         records.GhostRun = run;
         UIManager.Instance!.loadLevel(2);
         Assert.True(game.Host.RunUntil(() => LevelStart.IsPlaying(game.Engine, "Level2"), 10f));
@@ -241,7 +241,7 @@ public class ReplayTests
         // Pretend the kept best was a slow one: the same play now beats it.
         prefs.Write(BestTimes.Key("Level2", 0), first.Steps + 500);
         prefs.Write("level2e", 0);
-        prefs.Write(RunRecorder.ArtifactKey(2, 0), 0);
+        prefs.Write(PreferenceKeys.Artifact(2, 0), 0);
         var records = RunRecords.Of(game.Engine);
         records.GhostRun = first;
         UIManager.Instance!.loadLevel(2);
